@@ -29,6 +29,9 @@ public static class Env
     /// <summary>The wall clock used for UTC stamps (idle income); a fake one in tests.</summary>
     public static TimeProvider Clock { get; private set; } = TimeProvider.System;
 
+    /// <summary>The folder of the preference store, where unreadable files are set aside; none in memory mode.</summary>
+    public static string? DataDirectory { get; set; }
+
     /// <summary>Installs the services of <paramref name="target"/> as the game's current ones.</summary>
     public static void Install(World target, IPreferences preferences, TimeProvider? clock = null)
     {
