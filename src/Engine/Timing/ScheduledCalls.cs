@@ -1,0 +1,118 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine.Timing;
+
+/// <summary>
+/// Calls components' methods by name after a delay, once or repeatedly. They keep running while
+/// the component is disabled or its object inactive, and end when the component is destroyed.
+/// </summary>
+public sealed class ScheduledCalls
+{
+    private const double TimeEpsilon = 1e-6;
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+
+    private readonly World world;
+    private readonly List<ScheduledCall> calls = new();
+
+    internal ScheduledCalls(World world) => this.world = world;
+
+    public int Count => calls.Count(c => !c.Cancelled);
+
+    internal void Schedule(Behaviour owner, string methodName, float delay, float period)
+    {
+        var method = Methods.GetOrAdd((owner.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
+        if (method is null)
+        {
+            world.Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+
+        Schedule(owner, methodName, method.CreateDelegate<Action>(owner), delay, period);
+    }
+
+    internal void Schedule(Behaviour owner, string name, Action action, float delay, float period)
+    {
+        var time = world.Time;
+        calls.Add(new ScheduledCall(owner, name, action, time.TimeSinceStart + Math.Max(0f, delay), period, time.FrameCount + 1));
+    }
+
+    internal void Cancel(Behaviour owner, string name)
+    {
+        foreach (var call in calls)
+        {
+            if (call.Owner == owner && call.Name == name)
+            {
+                call.Cancelled = true;
+            }
+        }
+    }
+
+    internal void CancelAll(Behaviour owner)
+    {
+        foreach (var call in calls)
+        {
+            if (call.Owner == owner)
+            {
+                call.Cancelled = true;
+            }
+        }
+    }
+
+    internal bool IsScheduled(Behaviour owner, string name) =>
+        calls.Exists(c => !c.Cancelled && c.Owner == owner && c.Name == name);
+
+    internal void RunDue()
+    {
+        var time = world.Time;
+        var count = calls.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var call = calls[i];
+            if (call.Cancelled || time.FrameCount < call.EarliestFrame || time.TimeSinceStart + TimeEpsilon < call.Due)
+            {
+                continue;
+            }
+
+            if (call.Period < 0f)
+            {
+                call.Cancelled = true;
+            }
+            else
+            {
+                // A period shorter than a frame still calls once a frame rather than in bursts.
+                call.Due = Math.Max(call.Due + call.Period, time.TimeSinceStart + 1e-9);
+            }
+
+            Run(call);
+        }
+
+        calls.RemoveAll(static c => c.Cancelled);
+    }
+
+    private void Run(ScheduledCall call)
+    {
+        try
+        {
+            call.Action();
+        }
+        catch (Exception e)
+        {
+            world.ReportException(call.Owner, call.Name, e);
+        }
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null && m.ReturnType == typeof(void))
+            {
+                return m;
+            }
+        }
+
+        return null;
+    }
+}
