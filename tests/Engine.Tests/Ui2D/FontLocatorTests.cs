@@ -1,0 +1,76 @@
+using Engine.Diagnostics;
+using Engine.Rendering.Ui;
+
+namespace Engine.Tests.Ui2D;
+
+public sealed class FontLocatorTests
+{
+    private const string MissingCommand = "no-such-fc-match-for-condiment-clash";
+
+    [Fact]
+    public void An_existing_font_setting_wins_over_fontconfig()
+    {
+        using var folder = new Persistence.TemporaryFolder();
+        var setting = folder.File("Chosen.ttf");
+        File.WriteAllBytes(setting, [0]);
+        var locator = new FontLocator { UseFontConfig = true, FcMatchCommand = "fc-match", SystemCandidates = [] };
+
+        Assert.Equal(new FontChoice(setting, FontSource.Setting), locator.Locate(setting));
+    }
+
+    [Fact]
+    public void A_missing_setting_file_is_reported_and_discovery_goes_on()
+    {
+        var log = new Log();
+        var sink = new CapturingLogSink();
+        log.AddSink(sink);
+        var locator = new FontLocator { UseFontConfig = false, SystemCandidates = ["/fonts/Bold.ttf"], FileExists = p => p == "/fonts/Bold.ttf" };
+
+        var choice = locator.Locate("/nowhere/Missing.ttf", log);
+
+        Assert.Equal(new FontChoice("/fonts/Bold.ttf", FontSource.SystemFolder), choice);
+        Assert.Contains(sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("/nowhere/Missing.ttf"));
+    }
+
+    [Fact]
+    public void A_missing_fc_match_counts_as_no_answer()
+    {
+        var locator = new FontLocator { UseFontConfig = true, FcMatchCommand = MissingCommand, SystemCandidates = ["/fonts/Bold.ttf"], FileExists = p => p == "/fonts/Bold.ttf" };
+
+        var bare = new FontLocator { UseFontConfig = true, FcMatchCommand = MissingCommand, SystemCandidates = [] };
+
+        Assert.Equal(FontSource.SystemFolder, locator.Locate(null).Source);
+        Assert.Equal(FontChoice.BuiltIn, bare.Locate(null));
+    }
+
+    [Fact]
+    public void A_stuck_fc_match_is_given_up_after_its_timeout()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using var folder = new Persistence.TemporaryFolder();
+        var stuck = folder.File("stuck-fc-match");
+        File.WriteAllText(stuck, "#!/bin/sh\nsleep 30\necho /usr/share/fonts/Late.ttf\n");
+        File.SetUnixFileMode(stuck, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var locator = new FontLocator { UseFontConfig = true, FcMatchCommand = stuck, FcMatchTimeout = TimeSpan.FromMilliseconds(300), SystemCandidates = [] };
+
+        Assert.Equal(FontChoice.BuiltIn, locator.Locate(null));
+    }
+
+    [Fact]
+    public void Fontconfig_on_this_machine_names_a_loadable_bold_font()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/fc-match"))
+        {
+            return;
+        }
+
+        var choice = new FontLocator { SystemCandidates = [] }.Locate(null);
+
+        Assert.Equal(FontSource.FontConfig, choice.Source);
+        Assert.True(FontLocator.IsLoadable(choice.Path!) && File.Exists(choice.Path));
+    }
+}
