@@ -1,0 +1,122 @@
+using Engine;
+
+namespace Tavix.Core;
+
+/// <summary>
+/// Freezes everything below its object when <see cref="Pausing"/> turns true and releases it when it
+/// turns false. The change is applied on this component's next frame, so a request taken back within
+/// the same frame never happens. Only what is present at the moment of the pause is frozen, and what
+/// was already switched off stays off after the resume.
+/// </summary>
+public sealed class Pausable : ScriptBehaviour
+{
+    [SerializeField]
+    private SceneObject[] ignoreObjects = [];
+
+    private readonly List<ScriptBehaviour> disabledComponents = new();
+    private readonly List<ScriptBehaviour> candidates = new();
+    private bool pausing;
+    private bool prevPausing;
+
+    /// <summary>The requested state; <see cref="Theater.Pause"/> writes it.</summary>
+    public bool Pausing
+    {
+        get => pausing;
+        set => pausing = value;
+    }
+
+    /// <summary>Whether the last applied change was a pause.</summary>
+    public bool IsPaused => prevPausing;
+
+    /// <summary>Objects whose own components are never paused; their children are, unless listed too.</summary>
+    public SceneObject[] IgnoreObjects
+    {
+        get => ignoreObjects;
+        set => ignoreObjects = value ?? [];
+    }
+
+    protected override void Update()
+    {
+        if (pausing == prevPausing)
+        {
+            return;
+        }
+
+        if (pausing)
+        {
+            Pause();
+        }
+        else
+        {
+            Resume();
+        }
+
+        prevPausing = pausing;
+    }
+
+    private void Pause()
+    {
+        FreezeBodies();
+        DisableScripts();
+        StopAnimators();
+    }
+
+    private void Resume()
+    {
+        ThawBodies();
+        EnableScripts();
+        StartAnimators();
+    }
+
+    // Physics joins here: record and sleep the awake rigid bodies below (not on ignored objects).
+    private void FreezeBodies()
+    {
+    }
+
+    // Physics joins here: wake the recorded bodies that still exist and restore their velocities.
+    private void ThawBodies()
+    {
+    }
+
+    // Animation joins here: disable the enabled animators below (not on ignored objects).
+    private void StopAnimators()
+    {
+    }
+
+    // Animation joins here: enable the recorded animators that still exist.
+    private void StartAnimators()
+    {
+    }
+
+    private void DisableScripts()
+    {
+        disabledComponents.Clear();
+        candidates.Clear();
+        SceneObject.GetComponentsInChildren(candidates);
+        foreach (var script in candidates)
+        {
+            if (script != this && script.Enabled && !IsIgnored(script.SceneObject))
+            {
+                script.Enabled = false;
+                disabledComponents.Add(script);
+            }
+        }
+
+        candidates.Clear();
+    }
+
+    private void EnableScripts()
+    {
+        foreach (var script in disabledComponents)
+        {
+            if (script.Alive())
+            {
+                script.Enabled = true;
+            }
+        }
+
+        disabledComponents.Clear();
+    }
+
+    private bool IsIgnored(SceneObject obj) => Array.IndexOf(ignoreObjects, obj) >= 0;
+}
