@@ -1,0 +1,126 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A solid shape, or a trigger volume, on a scene object. It moves with the nearest rigid body on its
+/// object or above it (several colliders on one body make one compound shape); with no rigid body
+/// above it the collider is static scenery. Size and centre are in the object's local space and follow
+/// its scale when the collider joins the physics world.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    private const float SmallOffset = 1e-6f;
+
+    [SerializeField]
+    private bool isTrigger;
+
+    [SerializeField]
+    private Vector3 center;
+
+    [SerializeField]
+    private float bounciness;
+
+    [SerializeField]
+    private float friction = 0.6f;
+
+    private PhysicsWorld? physics;
+
+    /// <summary>A trigger reports overlaps to <see cref="ITriggerListener"/>s and never pushes.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => isTrigger = value;
+    }
+
+    /// <summary>The shape's centre in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>0 (no bounce) to 1 (keeps all its speed); a contact uses the mean of both colliders.</summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set => bounciness = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Sliding friction, 0 or more; a contact uses the mean of both colliders.</summary>
+    public float Friction
+    {
+        get => friction;
+        set => friction = Math.Max(0f, value);
+    }
+
+    /// <summary>The rigid body this collider moves with; none for static scenery or while out of the simulation.</summary>
+    public RigidBody? AttachedRigidBody { get; internal set; }
+
+    /// <summary>Whether the collider currently takes part in the simulation.</summary>
+    public bool IsInSimulation => Shape is not null;
+
+    internal RigidBodyShape? Shape { get; set; }
+
+    /// <summary>The solver body of a static collider (dynamic colliders use their rigid body's).</summary>
+    internal Jitter2.Dynamics.RigidBody? StaticBody { get; set; }
+
+    /// <summary>The solver body the shape sits on.</summary>
+    internal Jitter2.Dynamics.RigidBody? SolverBody => StaticBody ?? AttachedRigidBody?.SolverBody;
+
+    internal Vector3 SyncedPosition { get; set; }
+
+    internal Quaternion SyncedRotation { get; set; }
+
+    /// <summary>Half the smallest extent of the shape, used to decide when a fast body needs swept collision.</summary>
+    internal float HalfThickness { get; private set; }
+
+    protected internal override void Awake() => physics = PhysicsWorld.Of(World);
+
+    protected internal override void OnEnable() => physics?.AddCollider(this);
+
+    protected internal override void OnDisable() => physics?.RemoveCollider(this);
+
+    /// <summary>
+    /// Builds this collider's shape in the frame of <paramref name="frame"/> (the rigid body's object, or
+    /// the collider's own for static scenery); the frame's scale is left out because solver bodies have none.
+    /// </summary>
+    internal RigidBodyShape BuildShape(Transform frame)
+    {
+        var scale = Abs(Transform.LossyScale);
+        var core = BuildLocalShape(scale, out var axisTurn);
+        HalfThickness = SmallestHalfExtent(scale);
+        var frameTurn = Quaternion.Inverse(frame.Rotation);
+        var offset = Vector3.Transform(Transform.TransformPoint(center) - frame.Position, frameTurn);
+        var turn = Quaternion.Normalize(frameTurn * Transform.Rotation * axisTurn);
+        if (offset.LengthSquared() < SmallOffset * SmallOffset && MathF.Abs(MathF.Abs(turn.W) - 1f) < SmallOffset)
+        {
+            return core;
+        }
+
+        return new TransformedShape(core, offset.ToJitter(), JMatrix.CreateFromQuaternion(turn.ToJitter()));
+    }
+
+    /// <summary>The shape at the object's scale, centred on the origin, turned by <paramref name="axisTurn"/> into place.</summary>
+    private protected abstract RigidBodyShape BuildLocalShape(Vector3 scale, out Quaternion axisTurn);
+
+    private protected abstract float SmallestHalfExtent(Vector3 scale);
+
+    /// <summary>Rebuilds the shape after a change of size or centre.</summary>
+    private protected void Rebuild()
+    {
+        if (physics is not null && Shape is not null)
+        {
+            physics.RemoveCollider(this);
+            physics.AddCollider(this);
+        }
+    }
+
+    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+}

@@ -1,0 +1,258 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Jitter2.Dynamics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Works out which collider pairs started, kept or stopped touching in each step and queues the
+/// matching events; <see cref="Deliver"/> then calls the listeners of both objects. All lists are kept
+/// between steps so steady play allocates nothing.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly ShapeRegistry shapes;
+    private readonly List<Touch> touches = new(256);
+    private readonly Dictionary<PairKey, int> indexByKey = new(256);
+    private readonly List<PhysicsEvent> pending = new(256);
+    private int step;
+
+    public ContactTracker(ShapeRegistry shapes) => this.shapes = shapes;
+
+    public int TouchCount => touches.Count;
+
+    /// <summary>Compares this step's contacts and trigger overlaps with the last step's and queues the differences.</summary>
+    public void Collect(Jitter2.World solver, List<PairKey> triggerOverlaps)
+    {
+        step++;
+        CollectContacts(solver);
+        for (var i = 0; i < triggerOverlaps.Count; i++)
+        {
+            var key = triggerOverlaps[i];
+            var a = shapes.Find(key.First);
+            var b = shapes.Find(key.Second);
+            if (a is not null && b is not null)
+            {
+                See(key, a, b, isTrigger: true, Vector3.Zero, Vector3.Zero, Vector3.Zero);
+            }
+        }
+
+        triggerOverlaps.Clear();
+        QueueEndsAndStays();
+    }
+
+    /// <summary>Ends every touch of <paramref name="collider"/>, which is leaving the simulation.</summary>
+    public void Forget(Collider collider)
+    {
+        for (var i = touches.Count - 1; i >= 0; i--)
+        {
+            var t = touches[i];
+            if (t.A == collider || t.B == collider)
+            {
+                QueueExit(t);
+                RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Calls the listeners for every queued event, including events queued by those listeners.</summary>
+    public void Deliver(World world)
+    {
+        try
+        {
+            for (var i = 0; i < pending.Count; i++)
+            {
+                var e = pending[i];
+                Tell(world, e.Kind, e.A, e.B, e.Point, e.Normal, e.RelativeVelocity);
+                Tell(world, e.Kind, e.B, e.A, e.Point, -e.Normal, -e.RelativeVelocity);
+            }
+        }
+        finally
+        {
+            pending.Clear();
+        }
+    }
+
+    private void CollectContacts(Jitter2.World solver)
+    {
+        var contacts = solver.RawData.Contacts;
+        for (var i = 0; i < contacts.Length; i++)
+        {
+            ref var c = ref contacts[i];
+            if ((c.UsageMask & ContactData.MaskContactAll) == 0)
+            {
+                continue;
+            }
+
+            var a = shapes.Find(c.Key.Key1);
+            var b = shapes.Find(c.Key.Key2);
+            if (a is null || b is null || a.IsTrigger || b.IsTrigger)
+            {
+                continue;
+            }
+
+            ref var contact = ref FirstValid(ref c);
+            var point = (c.Body1.Data.Position + contact.RelativePosition1).ToNumerics();
+            var relative = PreStepVelocity(a) - PreStepVelocity(b);
+            // The solver's normal points from the first body towards the second; ours pushes the first.
+            See(new PairKey(c.Key.Key1, c.Key.Key2), a, b, isTrigger: false, point, -contact.Normal.ToNumerics(), relative);
+        }
+    }
+
+    private void See(PairKey key, Collider a, Collider b, bool isTrigger, Vector3 point, Vector3 normal, Vector3 relative)
+    {
+        // Keep the pair in shape-id order so that A is the side the solver's normal pushes.
+        if (key.First != a.Shape!.ShapeId)
+        {
+            (a, b) = (b, a);
+            normal = -normal;
+            relative = -relative;
+        }
+
+        if (indexByKey.TryGetValue(key, out var index))
+        {
+            ref var known = ref CollectionsMarshal.AsSpan(touches)[index];
+            if (known.LastSeenStep != step)
+            {
+                known.LastSeenStep = step;
+                known.Point = point;
+                known.Normal = normal;
+            }
+
+            return;
+        }
+
+        indexByKey[key] = touches.Count;
+        touches.Add(new Touch { Key = key, A = a, B = b, IsTrigger = isTrigger, FirstSeenStep = step, LastSeenStep = step, Point = point, Normal = normal });
+        pending.Add(new PhysicsEvent(isTrigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.CollisionEnter, a, b, point, normal, relative));
+    }
+
+    private void QueueEndsAndStays()
+    {
+        for (var i = touches.Count - 1; i >= 0; i--)
+        {
+            var t = touches[i];
+            if (t.LastSeenStep == step)
+            {
+                continue;
+            }
+
+            // Sleeping bodies are not tested against triggers; an overlap between two resting sides still holds.
+            if (t.IsTrigger && !IsAwake(t.A) && !IsAwake(t.B))
+            {
+                continue;
+            }
+
+            QueueExit(t);
+            RemoveAt(i);
+        }
+
+        for (var i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            if (t.FirstSeenStep != step)
+            {
+                pending.Add(new PhysicsEvent(t.IsTrigger ? PhysicsEventKind.TriggerStay : PhysicsEventKind.CollisionStay, t.A, t.B, t.Point, t.Normal, Vector3.Zero));
+            }
+        }
+    }
+
+    private void QueueExit(in Touch t) =>
+        pending.Add(new PhysicsEvent(t.IsTrigger ? PhysicsEventKind.TriggerExit : PhysicsEventKind.CollisionExit, t.A, t.B, t.Point, t.Normal, Vector3.Zero));
+
+    private void RemoveAt(int index)
+    {
+        var last = touches.Count - 1;
+        indexByKey.Remove(touches[index].Key);
+        if (index != last)
+        {
+            var moved = touches[last];
+            touches[index] = moved;
+            indexByKey[moved.Key] = index;
+        }
+
+        touches.RemoveAt(last);
+    }
+
+    private static bool IsAwake(Collider c) => c.SolverBody is { IsActive: true };
+
+    private static Vector3 PreStepVelocity(Collider c) => c.AttachedRigidBody?.PreStepVelocity ?? Vector3.Zero;
+
+    private static ref ContactData.Contact FirstValid(ref ContactData c)
+    {
+        if ((c.UsageMask & ContactData.MaskContact0) != 0)
+        {
+            return ref c.Contact0;
+        }
+
+        if ((c.UsageMask & ContactData.MaskContact1) != 0)
+        {
+            return ref c.Contact1;
+        }
+
+        if ((c.UsageMask & ContactData.MaskContact2) != 0)
+        {
+            return ref c.Contact2;
+        }
+
+        return ref c.Contact3;
+    }
+
+    private static void Tell(World world, PhysicsEventKind kind, Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relative)
+    {
+        var collision = new Collision(self, other, point, normal, relative);
+        TellObject(world, self.SceneObject, kind, collision);
+        var body = self.AttachedRigidBody;
+        if (body is not null && body.SceneObject != self.SceneObject)
+        {
+            TellObject(world, body.SceneObject, kind, collision);
+        }
+    }
+
+    private static void TellObject(World world, SceneObject target, PhysicsEventKind kind, in Collision collision)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is Behaviour { IsActiveAndEnabled: false } || component.Destroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                Call(component, kind, collision);
+            }
+            catch (Exception e) when (e is not HookException)
+            {
+                world.ReportException(component, kind.ToString(), e);
+            }
+        }
+    }
+
+    private static void Call(Component component, PhysicsEventKind kind, in Collision collision)
+    {
+        switch (kind)
+        {
+            case PhysicsEventKind.CollisionEnter when component is ICollisionListener l:
+                l.OnCollisionEnter(collision);
+                break;
+            case PhysicsEventKind.CollisionExit when component is ICollisionListener l:
+                l.OnCollisionExit(collision);
+                break;
+            case PhysicsEventKind.CollisionStay when component is ICollisionStayListener l:
+                l.OnCollisionStay(collision);
+                break;
+            case PhysicsEventKind.TriggerEnter when component is ITriggerListener l:
+                l.OnTriggerEnter(collision.Collider);
+                break;
+            case PhysicsEventKind.TriggerExit when component is ITriggerListener l:
+                l.OnTriggerExit(collision.Collider);
+                break;
+            case PhysicsEventKind.TriggerStay when component is ITriggerStayListener l:
+                l.OnTriggerStay(collision.Collider);
+                break;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>A contact or trigger change waiting to be told to both sides; the normal pushes <see cref="A"/>.</summary>
+internal readonly record struct PhysicsEvent(PhysicsEventKind Kind, Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);

@@ -1,0 +1,11 @@
+namespace Engine.Physics;
+
+internal enum PhysicsEventKind
+{
+    CollisionEnter,
+    CollisionStay,
+    CollisionExit,
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+}

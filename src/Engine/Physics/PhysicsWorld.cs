@@ -1,0 +1,458 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Jitter2;
+using Jitter2.Dynamics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The physics simulation of one engine world. <see cref="Install"/> puts it into the world's fixed
+/// step; rigid bodies, colliders and joints made after that find it on their own. Each step first
+/// pushes transforms that code moved (and kinematic bodies) to the solver, steps the solver, writes the
+/// new placement of awake dynamic bodies back to their transforms, and works out which contacts and
+/// trigger overlaps began or ended; <see cref="DeliverCallbacks"/> then tells the listeners.
+/// </summary>
+public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
+{
+    /// <summary>Every layer except "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = ~(1 << Engine.Layers.IgnoreRaycast);
+
+    private static readonly ConditionalWeakTable<World, PhysicsWorld> Installed = new();
+
+    private readonly World world;
+    private readonly Jitter2.World solver = new();
+    private readonly ShapeRegistry shapes = new();
+    private readonly ContactTracker tracker;
+    private readonly TriggerContactFilter narrowFilter;
+    private readonly RayCaster rays;
+    private readonly List<RigidBody> bodies = new();
+    private readonly List<Collider> statics = new();
+    private readonly List<CharacterJoint> joints = new();
+    private readonly List<Collider> scratch = new();
+    private readonly Action<Arbiter> mixMaterials;
+    private bool disposed;
+
+    private PhysicsWorld(World world)
+    {
+        this.world = world;
+        tracker = new ContactTracker(shapes);
+        var pairs = new LayerPairFilter(shapes, Layers);
+        narrowFilter = new TriggerContactFilter(shapes, pairs);
+        rays = new RayCaster(solver, shapes);
+        mixMaterials = MixMaterials;
+        solver.Gravity = new Vector3(0f, -9.81f, 0f).ToJitter();
+        solver.AllowDeactivation = true;
+        solver.SolveMode = SolveMode.Deterministic;
+
+        // The game steps at 50 Hz; two substeps keep stacks and joints as steady as 100 Hz would.
+        solver.SubstepCount = 2;
+        solver.BroadPhaseFilter = pairs;
+        solver.NarrowPhaseFilter = narrowFilter;
+    }
+
+    ~PhysicsWorld() => solver.Dispose();
+
+    /// <summary>Which layers meet.</summary>
+    public PhysicsLayers Layers { get; } = new();
+
+    public Vector3 Gravity
+    {
+        get => solver.Gravity.ToNumerics();
+        set => solver.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Whether ray casts stop at trigger volumes unless told otherwise.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Rigid bodies in the simulation.</summary>
+    public int BodyCount => bodies.Count;
+
+    /// <summary>Colliders in the simulation, static and moving.</summary>
+    public int ColliderCount => shapes.Count;
+
+    /// <summary>Pairs of colliders currently touching or overlapping.</summary>
+    public int TouchCount => tracker.TouchCount;
+
+    /// <summary>Gives <paramref name="world"/> a physics simulation (or returns the one it has).</summary>
+    public static PhysicsWorld Install(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (Installed.TryGetValue(world, out var existing))
+        {
+            return existing;
+        }
+
+        var physics = new PhysicsWorld(world);
+        Installed.Add(world, physics);
+        world.Physics = physics;
+        return physics;
+    }
+
+    /// <summary>The physics simulation installed in <paramref name="world"/>, if any.</summary>
+    public static PhysicsWorld? Of(World? world) => world is not null && Installed.TryGetValue(world, out var p) ? p : null;
+
+    public void Step(float deltaTime)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            PushBody(bodies[i], deltaTime);
+        }
+
+        for (var i = 0; i < statics.Count; i++)
+        {
+            PushStatic(statics[i]);
+        }
+
+        // Joints are made once their bodies stand where their transforms say.
+        BuildPendingJoints();
+
+        solver.Step(deltaTime, multiThread: false);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            PullBody(bodies[i]);
+        }
+
+        tracker.Collect(solver, narrowFilter.Overlaps);
+    }
+
+    public void DeliverCallbacks() => tracker.Deliver(world);
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>, on a layer in <paramref name="layerMask"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, TriggerQuery triggers = TriggerQuery.UseDefault) =>
+        rays.Cast(origin, direction, maxDistance, layerMask, HitsTriggers(triggers), out hit);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
+        Raycast(origin, direction, maxDistance, DefaultRaycastLayers, out hit);
+
+    /// <summary>Adds every collider along the ray to <paramref name="results"/>, nearest first; returns how many.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RaycastHit> results, int layerMask = DefaultRaycastLayers, TriggerQuery triggers = TriggerQuery.UseDefault) =>
+        rays.CastAll(origin, direction, maxDistance, layerMask, HitsTriggers(triggers), results);
+
+    public void Dispose()
+    {
+        if (!disposed)
+        {
+            disposed = true;
+            solver.Dispose();
+            GC.SuppressFinalize(this);
+        }
+    }
+
+    internal void AddBody(RigidBody rb)
+    {
+        if (rb.SolverBody is not null || disposed)
+        {
+            return;
+        }
+
+        var body = solver.CreateRigidBody();
+        body.Position = rb.Transform.Position.ToJitter();
+        body.Orientation = rb.Transform.Rotation.ToJitter();
+        body.BeginCollide += mixMaterials;
+        rb.Configure(body);
+        rb.SyncedPosition = rb.Transform.Position;
+        rb.SyncedRotation = rb.Transform.Rotation;
+        InsertByDepth(rb);
+
+        scratch.Clear();
+        rb.SceneObject.GetComponentsInChildren(scratch);
+        foreach (var c in scratch)
+        {
+            if (c.IsActiveAndEnabled && OwnerOf(c) == rb)
+            {
+                RemoveCollider(c);
+                AttachToBody(c, rb);
+            }
+        }
+
+        scratch.Clear();
+        RefreshMass(rb);
+    }
+
+    internal void RemoveBody(RigidBody rb)
+    {
+        if (rb.SolverBody is not { } body)
+        {
+            return;
+        }
+
+        rb.RememberVelocities();
+        var attached = rb.AttachedColliders;
+        for (var i = attached.Count - 1; i >= 0; i--)
+        {
+            ForgetCollider(attached[i]);
+        }
+
+        attached.Clear();
+        for (var i = 0; i < joints.Count; i++)
+        {
+            joints[i].OnBodyRemoved(rb);
+        }
+
+        solver.Remove(body);
+        rb.SolverBody = null;
+        bodies.Remove(rb);
+    }
+
+    /// <summary>Lets the colliders of a destroyed rigid body stand on their own (or join a body further up).</summary>
+    internal void ReleaseColliders(RigidBody rb)
+    {
+        rb.Releasing = true;
+        scratch.Clear();
+        rb.SceneObject.GetComponentsInChildren(scratch, includeInactive: true);
+        for (var i = 0; i < scratch.Count; i++)
+        {
+            var c = scratch[i];
+            if (c.EnabledHookRan && !c.IsInSimulation)
+            {
+                AddCollider(c);
+            }
+        }
+
+        scratch.Clear();
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.IsInSimulation || disposed)
+        {
+            return;
+        }
+
+        var owner = OwnerOf(c);
+        if (owner is null)
+        {
+            AttachStatic(c);
+        }
+        else if (owner.SolverBody is not null)
+        {
+            AttachToBody(c, owner);
+            RefreshMass(owner);
+        }
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (!c.IsInSimulation)
+        {
+            return;
+        }
+
+        var owner = c.AttachedRigidBody;
+        if (c.StaticBody is { } staticBody)
+        {
+            solver.Remove(staticBody);
+            statics.Remove(c);
+        }
+        else if (owner?.SolverBody is { } body)
+        {
+            body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+            owner.AttachedColliders.Remove(c);
+        }
+
+        ForgetCollider(c);
+        if (owner is not null)
+        {
+            RefreshMass(owner);
+        }
+    }
+
+    internal void AddJoint(CharacterJoint joint)
+    {
+        if (!joints.Contains(joint))
+        {
+            joints.Add(joint);
+        }
+    }
+
+    internal void RemoveJoint(CharacterJoint joint)
+    {
+        joint.Release(solver);
+        joints.Remove(joint);
+    }
+
+    internal void RebuildJoint(CharacterJoint joint) => joint.Release(solver);
+
+    internal void ForceSleep(Jitter2.Dynamics.RigidBody body) => solver.ForceSleepIsland(body.Island);
+
+    private bool HitsTriggers(TriggerQuery q) => q switch
+    {
+        TriggerQuery.Collide => true,
+        TriggerQuery.Ignore => false,
+        _ => QueriesHitTriggers,
+    };
+
+    private void AttachToBody(Collider c, RigidBody rb)
+    {
+        var body = rb.SolverBody!;
+        var shape = c.BuildShape(rb.Transform);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.Shape = shape;
+        c.AttachedRigidBody = rb;
+        rb.AttachedColliders.Add(c);
+        shapes.Add(shape, c);
+        if (rb.AttachedColliders.Count == 1)
+        {
+            body.Friction = c.Friction;
+            body.Restitution = c.Bounciness;
+        }
+    }
+
+    private void AttachStatic(Collider c)
+    {
+        var body = solver.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Position = c.Transform.Position.ToJitter();
+        body.Orientation = c.Transform.Rotation.ToJitter();
+        body.Friction = c.Friction;
+        body.Restitution = c.Bounciness;
+        body.BeginCollide += mixMaterials;
+        var shape = c.BuildShape(c.Transform);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.Shape = shape;
+        c.StaticBody = body;
+        c.SyncedPosition = c.Transform.Position;
+        c.SyncedRotation = c.Transform.Rotation;
+        shapes.Add(shape, c);
+        statics.Add(c);
+    }
+
+    private void ForgetCollider(Collider c)
+    {
+        tracker.Forget(c);
+        shapes.Remove(c.Shape!);
+        c.Shape = null;
+        c.StaticBody = null;
+        c.AttachedRigidBody = null;
+    }
+
+    private static void RefreshMass(RigidBody rb) => rb.SolverBody?.SetMassInertia(rb.Mass);
+
+    /// <summary>The rigid body a collider moves with: the nearest one on its object or above it.</summary>
+    private static RigidBody? OwnerOf(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is RigidBody { Destroyed: false, Releasing: false } rb)
+                {
+                    return rb;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void InsertByDepth(RigidBody rb)
+    {
+        var depth = 0;
+        for (var t = rb.Transform.Parent; t is not null; t = t.Parent)
+        {
+            depth++;
+        }
+
+        rb.Depth = depth;
+        var at = bodies.Count;
+        while (at > 0 && bodies[at - 1].Depth > depth)
+        {
+            at--;
+        }
+
+        bodies.Insert(at, rb);
+    }
+
+    private void BuildPendingJoints()
+    {
+        for (var i = 0; i < joints.Count; i++)
+        {
+            joints[i].EnsureBuilt(solver);
+        }
+    }
+
+    private static void PushBody(RigidBody rb, float dt)
+    {
+        var body = rb.SolverBody!;
+        var t = rb.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (position != rb.SyncedPosition || rotation != rb.SyncedRotation)
+        {
+            body.Position = position.ToJitter();
+            body.Orientation = rotation.ToJitter();
+            rb.SyncedPosition = position;
+            rb.SyncedRotation = rotation;
+        }
+
+        var velocity = body.Velocity.ToNumerics();
+        rb.PreStepVelocity = velocity;
+        if (!rb.IsKinematic)
+        {
+            // Sweep only bodies fast enough to cross half their own thickness in one step.
+            var fast = velocity.Length() * dt > Thinnest(rb);
+            if (body.EnableCcd != fast)
+            {
+                body.EnableCcd = fast;
+            }
+        }
+    }
+
+    private static float Thinnest(RigidBody rb)
+    {
+        var thinnest = float.PositiveInfinity;
+        var attached = rb.AttachedColliders;
+        for (var i = 0; i < attached.Count; i++)
+        {
+            thinnest = MathF.Min(thinnest, attached[i].HalfThickness);
+        }
+
+        return thinnest;
+    }
+
+    private static void PushStatic(Collider c)
+    {
+        var t = c.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (position != c.SyncedPosition || rotation != c.SyncedRotation)
+        {
+            var body = c.StaticBody!;
+            body.Position = position.ToJitter();
+            body.Orientation = rotation.ToJitter();
+            c.SyncedPosition = position;
+            c.SyncedRotation = rotation;
+        }
+    }
+
+    private static void PullBody(RigidBody rb)
+    {
+        rb.OnStepped();
+        var body = rb.SolverBody!;
+        if (rb.IsKinematic || !body.IsActive)
+        {
+            return;
+        }
+
+        var t = rb.Transform;
+        t.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+        rb.SyncedPosition = t.Position;
+        rb.SyncedRotation = t.Rotation;
+    }
+
+    /// <summary>Gives a new contact the mean bounciness and friction of the two colliders that made it.</summary>
+    private void MixMaterials(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var a = shapes.Find(data.Key.Key1);
+        var b = shapes.Find(data.Key.Key2);
+        if (a is null || b is null)
+        {
+            return;
+        }
+
+        data.Restitution = 0.5f * (a.Bounciness + b.Bounciness);
+        data.Friction = 0.5f * (a.Friction + b.Friction);
+    }
+}

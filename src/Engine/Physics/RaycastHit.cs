@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>Where a ray met a collider.</summary>
+public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
+{
+    public SceneObject SceneObject => Collider.SceneObject;
+
+    public Transform Transform => Collider.Transform;
+
+    public RigidBody? RigidBody => Collider.AttachedRigidBody;
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public sealed class ContactCallbackTests
+{
+    [Fact]
+    public void A_ball_landing_on_the_ground_tells_both_objects_who_they_touched()
+    {
+        var scene = new PhysicsScene();
+        var groundLog = scene.Ground().SceneObject.AddComponent<EventLog>();
+        var ball = scene.Ball(new Vector3(0f, 1f, 0f));
+        var ballLog = ball.SceneObject.AddComponent<EventLog>();
+
+        scene.Steps(40);
+
+        Assert.Equal(["CollisionEnter:Ground"], ballLog.Lines);
+        Assert.Equal(["CollisionEnter:Ball"], groundLog.Lines);
+        var seenByBall = ballLog.Collisions[0];
+        Assert.Equal("Ground", seenByBall.Tag);
+        Assert.Null(seenByBall.RigidBody);
+        Assert.True(seenByBall.Normal.Y > 0.9f, $"the ground pushes the ball up, normal {seenByBall.Normal}");
+        Assert.InRange(seenByBall.Point.Y, -0.1f, 0.1f);
+        Assert.True(seenByBall.RelativeVelocity.Y < -1f, $"the ball was falling onto the ground {seenByBall.RelativeVelocity} at {seenByBall.Point}");
+        Assert.Same(ball, groundLog.Collisions[0].RigidBody);
+        Assert.True(groundLog.Collisions[0].Normal.Y < -0.9f);
+    }
+
+    [Fact]
+    public void A_trigger_reports_entry_and_exit_without_pushing()
+    {
+        var scene = new PhysicsScene();
+        var zone = scene.StaticBox(new Vector3(0f, 0f, 3f), new Vector3(2f, 2f, 1f), "Zone");
+        zone.IsTrigger = true;
+        var zoneLog = zone.SceneObject.AddComponent<EventLog>();
+        var shot = scene.Ball(Vector3.Zero, radius: 0.2f, name: "Shot", gravity: false);
+        var shotLog = shot.SceneObject.AddComponent<EventLog>();
+        shot.Velocity = new Vector3(0f, 0f, 5f);
+
+        scene.Steps(60);
+
+        Assert.Equal(["TriggerEnter:Shot", "TriggerExit:Shot"], zoneLog.Lines);
+        Assert.Equal(["TriggerEnter:Zone", "TriggerExit:Zone"], shotLog.Lines);
+        Assert.Equal(5f, shot.Velocity.Z, 3);
+    }
+
+    [Fact]
+    public void A_trigger_on_a_falling_body_meets_the_ground_and_the_body_falls_on()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var donut = scene.Ball(new Vector3(0f, 1f, 0f), name: "Donut");
+        donut.SceneObject.GetComponent<SphereCollider>()!.IsTrigger = true;
+        var log = donut.SceneObject.AddComponent<EventLog>();
+
+        scene.Steps(30);
+
+        Assert.Equal("TriggerEnter:Ground", log.Lines[0]);
+        Assert.True(donut.Transform.Position.Y < -0.5f, "a trigger does not rest on the ground");
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("deactivate")]
+    [InlineData("disable collider")]
+    [InlineData("disable body")]
+    public void Leaving_the_simulation_while_touching_reports_the_exit_to_the_other_side(string how)
+    {
+        var scene = new PhysicsScene();
+        var groundLog = scene.Ground().SceneObject.AddComponent<EventLog>();
+        var ball = scene.Ball(new Vector3(0f, 0.6f, 0f));
+        scene.Steps(30);
+        Assert.Equal(["CollisionEnter:Ball"], groundLog.Lines);
+
+        switch (how)
+        {
+            case "destroy":
+                ball.SceneObject.Destroy();
+                break;
+            case "deactivate":
+                ball.SceneObject.SetActive(false);
+                break;
+            case "disable collider":
+                ball.SceneObject.GetComponent<SphereCollider>()!.Enabled = false;
+                break;
+            default:
+                ball.Enabled = false;
+                break;
+        }
+
+        scene.Steps(2);
+
+        Assert.Equal(["CollisionEnter:Ball", "CollisionExit:Ball"], groundLog.Lines);
+    }
+
+    [Fact]
+    public void A_disabled_listener_hears_nothing_and_a_child_collider_reports_to_its_body_too()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var body = scene.World.CreateObject("Part");
+        body.Transform.Position = new Vector3(0f, 1f, 0f);
+        body.AddComponent<RigidBody>();
+        var bodyLog = body.AddComponent<EventLog>();
+        var child = scene.World.CreateObject("Part_ColliderRotator", body.Transform);
+        child.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var childLog = child.AddComponent<EventLog>();
+        childLog.Enabled = false;
+
+        scene.Steps(40);
+
+        Assert.Empty(childLog.Lines);
+        Assert.Equal(["CollisionEnter:Ground"], bodyLog.Lines);
+        Assert.InRange(body.Transform.Position.Y, 0.2f, 0.3f);
+    }
+
+    [Fact]
+    public void Bodies_on_layers_that_do_not_meet_pass_through_each_other()
+    {
+        var scene = new PhysicsScene();
+        var ground = scene.Ground();
+        ground.SceneObject.Layer = 8;
+        var ghost = scene.Ball(new Vector3(0f, 1f, 0f), name: "Ghost");
+        ghost.SceneObject.Layer = 9;
+        var solid = scene.Ball(new Vector3(3f, 1f, 0f), name: "Solid");
+        solid.SceneObject.Layer = 10;
+        scene.Physics.Layers.IgnoreLayerCollision(8, 9);
+
+        scene.Steps(40);
+
+        Assert.True(ghost.Transform.Position.Y < -1f);
+        Assert.InRange(solid.Transform.Position.Y, 0.4f, 0.6f);
+        Assert.True(scene.Physics.Layers.GetIgnoreLayerCollision(9, 8));
+    }
+}
