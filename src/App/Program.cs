@@ -1,1 +1,18 @@
-﻿Console.WriteLine("Hello, World!");
+using App.CommandLine;
+using App.Running;
+
+var options = AppOptionsParser.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine("Try --help.");
+    return ExitCodes.Usage;
+}
+
+if (options.ShowHelp)
+{
+    Console.WriteLine(AppOptionsParser.Usage);
+    return ExitCodes.Ok;
+}
+
+return GameLoop.Run(options);

@@ -1,0 +1,25 @@
+namespace App.CommandLine;
+
+/// <summary>The command line, parsed.</summary>
+public sealed record AppOptions
+{
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Save a PNG of the last frame here and exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run this many frames, then exit (after the screenshot when one is asked for).</summary>
+    public int? Frames { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public SceneChoice Scene { get; init; } = SceneChoice.Game;
+}

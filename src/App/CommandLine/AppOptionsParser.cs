@@ -1,0 +1,127 @@
+using System.Globalization;
+
+namespace App.CommandLine;
+
+/// <summary>Reads the command line into <see cref="AppOptions"/>, or says what is wrong with it.</summary>
+public static class AppOptionsParser
+{
+    /// <summary>Frames drawn before a screenshot when <c>--frames</c> is not given.</summary>
+    public const int DefaultScreenshotFrames = 30;
+
+    public const string Usage = """
+        Usage: CondimentClash [options]
+          --window WxH         window size in pixels (default 540x960, fitted to the screen)
+          --fullscreen         start fullscreen (F11 switches at any time)
+          --data-dir DIR       keep saves and preferences in DIR
+          --seed N             seed the random source (repeatable runs)
+          --screenshot FILE    save a PNG of the last frame and exit
+          --frames N           run N frames, then exit (default 30 with --screenshot)
+          --gallery            show every model turning slowly, with its name
+          --street-preview     show a street scene with buildings, monsters and gifts
+          --help               show this text
+        """;
+
+    /// <summary>The options, or null with <paramref name="error"/> saying why.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new AppOptions();
+        error = null;
+        for (var i = 0; i < args.Count && error is null; i++)
+        {
+            options = ParseOne(args, ref i, options, out error);
+        }
+
+        if (error is null && options.ScreenshotPath is not null && options.Frames is null)
+        {
+            options = options with { Frames = DefaultScreenshotFrames };
+        }
+
+        return error is null ? options : null;
+    }
+
+    private static AppOptions ParseOne(IReadOnlyList<string> args, ref int i, AppOptions options, out string? error)
+    {
+        error = null;
+        var name = args[i];
+        switch (name)
+        {
+            case "--help" or "-h":
+                return options with { ShowHelp = true };
+            case "--fullscreen":
+                return options with { Fullscreen = true };
+            case "--gallery":
+                return WithScene(options, SceneChoice.Gallery, out error);
+            case "--street-preview":
+                return WithScene(options, SceneChoice.StreetPreview, out error);
+        }
+
+        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames"))
+        {
+            error = $"Unknown option '{name}'.";
+            return options;
+        }
+
+        if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
+        {
+            error = $"{name} needs a value.";
+            return options;
+        }
+
+        var value = args[++i];
+        return name switch
+        {
+            "--window" => WithWindow(options, value, out error),
+            "--data-dir" => options with { DataDirectory = value },
+            "--seed" => WithSeed(options, value, out error),
+            "--screenshot" => options with { ScreenshotPath = value },
+            _ => WithFrames(options, value, out error),
+        };
+    }
+
+    private static AppOptions WithScene(AppOptions options, SceneChoice scene, out string? error)
+    {
+        error = options.Scene != SceneChoice.Game && options.Scene != scene ? "--gallery and --street-preview cannot be combined." : null;
+        return options with { Scene = scene };
+    }
+
+    private static AppOptions WithWindow(AppOptions options, string value, out string? error)
+    {
+        error = null;
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length == 2 && TryPositive(parts[0], out var w) && TryPositive(parts[1], out var h) && w <= 16384 && h <= 16384)
+        {
+            return options with { WindowWidth = w, WindowHeight = h };
+        }
+
+        error = $"--window wants WIDTHxHEIGHT in pixels, such as 540x960, not '{value}'.";
+        return options;
+    }
+
+    private static AppOptions WithSeed(AppOptions options, string value, out string? error)
+    {
+        error = null;
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+        {
+            return options with { Seed = seed };
+        }
+
+        error = $"--seed wants a whole number, not '{value}'.";
+        return options;
+    }
+
+    private static AppOptions WithFrames(AppOptions options, string value, out string? error)
+    {
+        error = null;
+        if (TryPositive(value, out var frames))
+        {
+            return options with { Frames = frames };
+        }
+
+        error = $"--frames wants a whole number of at least 1, not '{value}'.";
+        return options;
+    }
+
+    private static bool TryPositive(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+}

@@ -1,0 +1,138 @@
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// The GLSL 330 programs of the scene. One surface program covers lit and unlit materials, the
+/// highlight outline, blob shadows and particles, chosen by a mode uniform, so a frame switches
+/// programs only for the sky.
+/// </summary>
+internal static class ShaderSources
+{
+    public const int ModeLit = 0;
+    public const int ModeUnlit = 1;
+    public const int ModeOutline = 2;
+    public const int ModeBlob = 3;
+    public const int ModeParticleDot = 4;
+
+    public const string SurfaceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 viewProjection;
+        uniform float outlineWidth;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragUv;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            // The outline pass pushes the hull out along the normals in world units.
+            world.xyz += normal * outlineWidth;
+            fragWorld = world.xyz;
+            fragNormal = normal;
+            fragColor = vertexColor;
+            fragUv = vertexTexCoord;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    public const string SurfaceFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragUv;
+        uniform sampler2D texture0;
+        uniform int mode;
+        uniform vec4 baseColor;
+        uniform vec4 tint;
+        uniform vec3 emission;
+        uniform float intensity;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = baseColor * fragColor * texture(texture0, fragUv);
+            vec3 rgb = albedo.rgb;
+            float alpha = albedo.a * tint.a;
+            if (mode == 0)
+            {
+                float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+                rgb = albedo.rgb * (ambient + lightColor * facing);
+            }
+            else if (mode == 2)
+            {
+                rgb = baseColor.rgb;
+                alpha = baseColor.a;
+            }
+            else if (mode == 3)
+            {
+                float r = length(fragUv * 2.0 - 1.0);
+                rgb = vec3(0.0);
+                alpha = baseColor.a * (1.0 - smoothstep(0.25, 1.0, r));
+            }
+            else if (mode == 4)
+            {
+                float r = length(fragUv * 2.0 - 1.0);
+                alpha *= 1.0 - smoothstep(0.55, 1.0, r);
+            }
+            if (mode <= 1)
+            {
+                rgb = rgb * tint.rgb * intensity + emission;
+            }
+            float distance = length(fragWorld - cameraPosition);
+            float kept = exp(-pow(fogDensity * distance, 2.0));
+            if (mode == 3)
+            {
+                alpha *= kept;
+            }
+            else
+            {
+                rgb = mix(fogColor, rgb, kept);
+            }
+            finalColor = vec4(rgb, alpha);
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 viewProjection;
+        uniform vec3 cameraPosition;
+        uniform float radius;
+        out vec3 direction;
+        void main()
+        {
+            direction = vertexPosition;
+            gl_Position = viewProjection * vec4(cameraPosition + vertexPosition * radius, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 direction;
+        uniform vec4 topColor;
+        uniform vec4 horizonColor;
+        uniform vec4 bottomColor;
+        uniform vec4 tint;
+        out vec4 finalColor;
+        void main()
+        {
+            float y = normalize(direction).y;
+            vec3 rgb = y >= 0.0
+                ? mix(horizonColor.rgb, topColor.rgb, pow(y, 0.6))
+                : mix(horizonColor.rgb, bottomColor.rgb, pow(-y, 0.6));
+            finalColor = vec4(rgb * tint.rgb, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,79 @@
+using App.CommandLine;
+
+namespace Engine.Raylib.Tests.App;
+
+public sealed class AppOptionsParserTests
+{
+    [Fact]
+    public void No_arguments_give_the_game_in_its_default_window()
+    {
+        var options = AppOptionsParser.Parse(Array.Empty<string>(), out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal(SceneChoice.Game, options!.Scene);
+        Assert.Null(options.WindowWidth);
+        Assert.Null(options.Frames);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = AppOptionsParser.Parse(
+            new[] { "--window", "1280X720", "--fullscreen", "--data-dir", "/tmp/cc", "--seed", "-7", "--screenshot", "shot.png", "--frames", "12", "--gallery" },
+            out var error)!;
+
+        Assert.Null(error);
+        Assert.Equal((1280, 720), (options.WindowWidth!.Value, options.WindowHeight!.Value));
+        Assert.True(options.Fullscreen);
+        Assert.Equal("/tmp/cc", options.DataDirectory);
+        Assert.Equal(-7, options.Seed);
+        Assert.Equal("shot.png", options.ScreenshotPath);
+        Assert.Equal(12, options.Frames);
+        Assert.Equal(SceneChoice.Gallery, options.Scene);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_frame_count_waits_the_default_frames()
+    {
+        var options = AppOptionsParser.Parse(new[] { "--screenshot", "a.png", "--street-preview" }, out _)!;
+
+        Assert.Equal(AppOptionsParser.DefaultScreenshotFrames, options.Frames);
+        Assert.Equal(SceneChoice.StreetPreview, options.Scene);
+    }
+
+    [Theory]
+    [InlineData("--window", "540", "--window")]
+    [InlineData("--window", "0x960", "--window")]
+    [InlineData("--window", "axb", "--window")]
+    [InlineData("--window", "99999x10", "--window")]
+    [InlineData("--seed", "soon", "--seed")]
+    [InlineData("--frames", "0", "--frames")]
+    [InlineData("--frames", "-3", "--frames")]
+    [InlineData("--frames", null, "--frames needs a value")]
+    [InlineData("--data-dir", null, "--data-dir needs a value")]
+    [InlineData("--bogus", null, "Unknown option '--bogus'")]
+    public void Bad_command_lines_are_refused_with_a_reason(string name, string? value, string reasonStart)
+    {
+        var args = value is null ? new[] { name } : new[] { name, value };
+
+        var options = AppOptionsParser.Parse(args, out var error);
+
+        Assert.Null(options);
+        Assert.NotNull(error);
+        Assert.StartsWith(reasonStart, error);
+    }
+
+    [Fact]
+    public void Gallery_and_street_preview_exclude_each_other()
+    {
+        Assert.Null(AppOptionsParser.Parse(new[] { "--gallery", "--street-preview" }, out var error));
+        Assert.Contains("cannot be combined", error);
+    }
+
+    [Fact]
+    public void Help_is_recognised_among_other_options()
+    {
+        Assert.True(AppOptionsParser.Parse(new[] { "--seed", "3", "--help" }, out _)!.ShowHelp);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using App.Scenes;
+using Engine.Rendering;
+using Engine.Timing;
+using Raylib_cs;
+using EngineColor = Engine.Mathematics.Color;
+using Material = Engine.Rendering.Material;
+using Mesh = Engine.Rendering.Mesh;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Engine.Raylib.Tests.Display;
+
+[Collection(DisplayCollection.Name)]
+public sealed class SceneRendererDisplayTests
+{
+    private const int W = WindowFixture.Width;
+    private const int H = WindowFixture.Height;
+
+    private readonly WindowFixture window;
+    private readonly World world = new(new ManualClock());
+    private readonly RenderListBuilder builder = new();
+    private readonly Mesh cube = CubeMesh.Create();
+
+    public SceneRendererDisplayTests(WindowFixture window)
+    {
+        this.window = window;
+        world.RenderListBuilder = builder;
+    }
+
+    [SkippableFact]
+    public void A_cube_at_plus_x_shows_in_the_right_half()
+    {
+        AddCamera(EngineColor.Black);
+        AddLight();
+        AddCube(new Vector3(2f, 0f, 8f), EngineColor.Red);
+
+        var frame = window.Draw(world, builder);
+
+        Assert.True(frame.Count(W / 2, 0, W / 2, H, ScreenPixels.IsReddish) > 500, "the red cube shows on the right");
+        Assert.Equal(0, frame.Count(0, 0, W / 2, H, ScreenPixels.IsReddish));
+    }
+
+    [SkippableFact]
+    public void Fog_turns_far_objects_towards_the_fog_colour()
+    {
+        var fog = new EngineColor(0.2f, 0.4f, 1f);
+        var settings = world.RenderSettings();
+        settings.Fog = true;
+        settings.FogColor = fog;
+        settings.FogDensity = 0.03f;
+        AddCamera(EngineColor.Black);
+        AddCube(new Vector3(-0.45f, 0f, 4f), EngineColor.White, unlit: true);
+        var far = AddCube(new Vector3(7.4f, 0f, 60f), EngineColor.White, unlit: true);
+        far.Transform.LocalScale = new Vector3(6f, 6f, 6f);
+
+        var frame = window.Draw(world, builder);
+
+        var near = frame.At(W / 2 - 95, H / 2);
+        var distant = frame.At(W / 2 + 102, H / 2);
+        Assert.True(near.R > 200 && near.G > 200, $"the near cube stays almost white, not {near}");
+        Assert.True(distant.B > 200 && distant.R < 90, $"the far cube takes the fog's blue, not {distant}");
+    }
+
+    [SkippableFact]
+    public void A_camera_drawing_into_a_texture_shows_on_a_raw_image_the_right_way_up()
+    {
+        var target = new RenderTexture("portrait", 128, 128);
+        var portrait = AddCamera(EngineColor.Green);
+        portrait.TargetTexture = target;
+        portrait.CullingMask = 1 << 9;
+        var red = AddCube(new Vector3(0f, 1.4f, 5f), EngineColor.Red, unlit: true);
+        red.SceneObject.Layer = 9;
+        AddCamera(EngineColor.Black).CullingMask = 1 << 10;
+
+        var frame = window.Draw(world, builder, () =>
+        {
+            // What the user interface's raw image does: the picture is stored upside down.
+            var texture = window.Gpu!.GetRenderTarget(target).Texture;
+            Raylib_cs.Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 128, -128), new Rectangle(100, 100, 256, 256), Vector2.Zero, 0f, Color.White);
+        });
+
+        Assert.True(frame.Count(100, 100, 256, 256, ScreenPixels.IsGreenish) > 20000, "the texture's background shows in the image");
+        Assert.True(frame.Count(100, 100, 256, 128, ScreenPixels.IsReddish) > 500, "the cube above the view's centre shows in the top half");
+        Assert.Equal(0, frame.Count(100, 228, 256, 128, ScreenPixels.IsReddish));
+        Assert.Equal(0, frame.Count(400, 400, 100, 100, ScreenPixels.IsGreenish));
+    }
+
+    private Camera AddCamera(EngineColor background)
+    {
+        var camera = world.CreateObject("camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = background;
+        return camera;
+    }
+
+    private void AddLight()
+    {
+        var light = world.CreateObject("sun").AddComponent<Light>();
+        light.Transform.LocalEulerAngles = new Vector3(30f, 20f, 0f);
+    }
+
+    private MeshRenderer AddCube(Vector3 position, EngineColor colour, bool unlit = false)
+    {
+        var renderer = world.CreateObject("cube").AddComponent<MeshRenderer>();
+        renderer.Transform.LocalPosition = position;
+        renderer.Mesh = cube;
+        renderer.SharedMaterial = new Material("cube", unlit ? MaterialShading.Unlit : MaterialShading.Lit) { Color = colour };
+        return renderer;
+    }
+}
