@@ -46,18 +46,26 @@ public abstract class Collider : Behaviour
         }
     }
 
-    /// <summary>0 (no bounce) to 1 (keeps all its speed); a contact uses the mean of both colliders.</summary>
+    /// <summary>0 (no bounce) to 1 (keeps all its speed); a contact bounces with the larger value of its two sides.</summary>
     public float Bounciness
     {
         get => bounciness;
-        set => bounciness = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            bounciness = Math.Clamp(value, 0f, 1f);
+            ApplyMaterial();
+        }
     }
 
-    /// <summary>Sliding friction, 0 or more; a contact uses the mean of both colliders.</summary>
+    /// <summary>Sliding friction, 0 or more; the solver mixes the values of a contact's two sides.</summary>
     public float Friction
     {
         get => friction;
-        set => friction = Math.Max(0f, value);
+        set
+        {
+            friction = Math.Max(0f, value);
+            ApplyMaterial();
+        }
     }
 
     /// <summary>The rigid body this collider moves with; none for static scenery or while out of the simulation.</summary>
@@ -111,6 +119,21 @@ public abstract class Collider : Behaviour
     private protected abstract RigidBodyShape BuildLocalShape(Vector3 scale, out Quaternion axisTurn);
 
     private protected abstract float SmallestHalfExtent(Vector3 scale);
+
+    /// <summary>
+    /// Gives the solver body this collider's material when the collider is the body's first: the solver
+    /// keeps one material a body, so the other colliders of a compound body share the first one's.
+    /// </summary>
+    internal void ApplyMaterial()
+    {
+        if (SolverBody is not { } body || (AttachedRigidBody is { } rb && (rb.AttachedColliders.Count == 0 || rb.AttachedColliders[0] != this)))
+        {
+            return;
+        }
+
+        body.Friction = friction;
+        body.Restitution = bounciness;
+    }
 
     /// <summary>Rebuilds the shape after a change of size or centre.</summary>
     private protected void Rebuild()

@@ -29,7 +29,6 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
     private readonly List<Collider> statics = new();
     private readonly List<CharacterJoint> joints = new();
     private readonly List<Collider> scratch = new();
-    private readonly Action<Arbiter> mixMaterials;
     private bool disposed;
 
     private PhysicsWorld(World world)
@@ -39,7 +38,6 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         var pairs = new LayerPairFilter(shapes, Layers);
         narrowFilter = new TriggerContactFilter(shapes, pairs);
         rays = new RayCaster(solver, shapes);
-        mixMaterials = MixMaterials;
         solver.Gravity = new Vector3(0f, -9.81f, 0f).ToJitter();
         solver.AllowDeactivation = true;
         solver.SolveMode = SolveMode.Deterministic;
@@ -148,7 +146,6 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         var body = solver.CreateRigidBody();
         body.Position = rb.Transform.Position.ToJitter();
         body.Orientation = rb.Transform.Rotation.ToJitter();
-        body.BeginCollide += mixMaterials;
         rb.Configure(body);
         rb.SyncedPosition = rb.Transform.Position;
         rb.SyncedRotation = rb.Transform.Rotation;
@@ -291,11 +288,7 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         c.AttachedRigidBody = rb;
         rb.AttachedColliders.Add(c);
         shapes.Add(shape, c);
-        if (rb.AttachedColliders.Count == 1)
-        {
-            body.Friction = c.Friction;
-            body.Restitution = c.Bounciness;
-        }
+        c.ApplyMaterial();
     }
 
     private void AttachStatic(Collider c)
@@ -304,13 +297,11 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         body.MotionType = MotionType.Static;
         body.Position = c.Transform.Position.ToJitter();
         body.Orientation = c.Transform.Rotation.ToJitter();
-        body.Friction = c.Friction;
-        body.Restitution = c.Bounciness;
-        body.BeginCollide += mixMaterials;
         var shape = c.BuildShape(c.Transform);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.Shape = shape;
         c.StaticBody = body;
+        c.ApplyMaterial();
         c.SyncedPosition = c.Transform.Position;
         c.SyncedRotation = c.Transform.Rotation;
         shapes.Add(shape, c);
@@ -439,20 +430,5 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         t.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
         rb.SyncedPosition = t.Position;
         rb.SyncedRotation = t.Rotation;
-    }
-
-    /// <summary>Gives a new contact the mean bounciness and friction of the two colliders that made it.</summary>
-    private void MixMaterials(Arbiter arbiter)
-    {
-        ref var data = ref arbiter.Handle.Data;
-        var a = shapes.Find(data.Key.Key1);
-        var b = shapes.Find(data.Key.Key2);
-        if (a is null || b is null)
-        {
-            return;
-        }
-
-        data.Restitution = 0.5f * (a.Bounciness + b.Bounciness);
-        data.Friction = 0.5f * (a.Friction + b.Friction);
     }
 }
