@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.Physics;
 
 namespace Tavix.Core.Tests.WorldObjects;
 
@@ -117,6 +119,54 @@ public sealed class PausableTests
 
         Assert.False(timer.Enabled);
         Assert.True(timer.Done);
+    }
+
+    [Fact]
+    public void AMovingBodyStopsDuringThePauseAndResumesWithItsVelocityAndSpin()
+    {
+        PhysicsWorld.Install(test.World).Gravity = Vector3.Zero;
+        var body = Body("ball", new Vector3(0f, 5f, 0f));
+        body.Velocity = new Vector3(2f, 0f, 1f);
+        body.AngularVelocity = new Vector3(0f, 3f, 0f);
+        test.Tick(2);
+
+        ApplyPause(true);
+        var frozenAt = body.Transform.Position;
+        test.Tick(50);
+        Assert.Equal(frozenAt, body.Transform.Position);
+        Assert.True(body.IsSleeping);
+
+        ApplyPause(false);
+        Assert.Equal(new Vector3(2f, 0f, 1f), body.Velocity);
+        Assert.Equal(new Vector3(0f, 3f, 0f), body.AngularVelocity);
+        test.Tick(10);
+        Assert.True(body.Transform.Position.X > frozenAt.X + 0.3f);
+    }
+
+    [Fact]
+    public void ABodyAsleepAtPauseTimeIsNotWokenByTheResume()
+    {
+        PhysicsWorld.Install(test.World).Gravity = Vector3.Zero;
+        var body = Body("resting", Vector3.Zero);
+        test.Tick();
+        body.Sleep();
+        test.Tick();
+
+        ApplyPause(true);
+        ApplyPause(false);
+        test.Tick(5);
+        Assert.True(body.IsSleeping);
+    }
+
+    private RigidBody Body(string name, Vector3 position)
+    {
+        var obj = test.Create(name, root);
+        obj.Transform.Position = position;
+        obj.AddComponent<SphereCollider>();
+        var body = obj.AddComponent<RigidBody>();
+        body.Drag = 0f;
+        body.AngularDrag = 0f;
+        return body;
     }
 
     private void ApplyPause(bool value)

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Physics;
 
 namespace Tavix.Core;
 
@@ -15,6 +16,9 @@ public sealed class Pausable : ScriptBehaviour
 
     private readonly List<ScriptBehaviour> disabledComponents = new();
     private readonly List<ScriptBehaviour> candidates = new();
+    private readonly List<RigidBody> frozenBodies = new();
+    private readonly List<BodyVelocity> savedVelocities = new();
+    private readonly List<RigidBody> bodyCandidates = new();
     private bool pausing;
     private bool prevPausing;
 
@@ -68,14 +72,47 @@ public sealed class Pausable : ScriptBehaviour
         StartAnimators();
     }
 
-    // Physics joins here: record and sleep the awake rigid bodies below (not on ignored objects).
+    // Every velocity is read before any body sleeps: putting one body to sleep sends the bodies
+    // touching it to sleep too, and sleeping clears their velocities.
     private void FreezeBodies()
     {
+        frozenBodies.Clear();
+        savedVelocities.Clear();
+        bodyCandidates.Clear();
+        SceneObject.GetComponentsInChildren(bodyCandidates);
+        foreach (var body in bodyCandidates)
+        {
+            if (!body.IsSleeping && !IsIgnored(body.SceneObject))
+            {
+                frozenBodies.Add(body);
+                savedVelocities.Add(BodyVelocity.Of(body));
+            }
+        }
+
+        bodyCandidates.Clear();
+        foreach (var body in frozenBodies)
+        {
+            body.Sleep();
+        }
     }
 
-    // Physics joins here: wake the recorded bodies that still exist and restore their velocities.
     private void ThawBodies()
     {
+        for (var i = 0; i < frozenBodies.Count; i++)
+        {
+            var body = frozenBodies[i];
+            if (!body.Alive())
+            {
+                continue;
+            }
+
+            body.WakeUp();
+            body.Velocity = savedVelocities[i].Velocity;
+            body.AngularVelocity = savedVelocities[i].AngularVelocity;
+        }
+
+        frozenBodies.Clear();
+        savedVelocities.Clear();
     }
 
     // Animation joins here: disable the enabled animators below (not on ignored objects).
