@@ -1,0 +1,100 @@
+using Engine.Raylib.Tests.Display;
+using Engine.Raylib.Ui;
+using Engine.Rendering;
+using Engine.Rendering.Ui;
+using Engine.Timing;
+using Project.Content.Sprites;
+using EngineColor = Engine.Mathematics.Color;
+
+namespace Engine.Raylib.Tests.Ui2D;
+
+[Collection(DisplayCollection.Name)]
+public sealed class UiRendererDisplayTests
+{
+    private readonly WindowFixture window;
+    private readonly World world = new(new ManualClock());
+    private readonly RenderListBuilder builder = new();
+
+    public UiRendererDisplayTests(WindowFixture window)
+    {
+        this.window = window;
+        world.RenderListBuilder = builder;
+    }
+
+    [SkippableFact]
+    public void Text_in_the_located_font_draws_pixels_inside_its_box_only()
+    {
+        var frame = Draw(list => list.DrawText("Condiment Clash ×2…", new UiRect(20, 100, 500, 80), new UiTextStyle(48, EngineColor.White).WithOutline(EngineColor.Red, 3)));
+
+        Assert.True(frame.Count(20, 90, 500, 100, c => c.R > 200 && c.G > 200) > 1500, "white letters show");
+        Assert.True(frame.Count(20, 90, 500, 100, ScreenPixels.IsReddish) > 500, "their red outline shows");
+        Assert.Equal(0, frame.Count(0, 300, 540, 300, c => c.R > 0));
+    }
+
+    [SkippableFact]
+    public void A_rounded_rectangle_fills_its_centre_and_border_but_not_its_corners()
+    {
+        var rect = new UiRect(100, 200, 300, 160);
+        var frame = Draw(list => list.FillRoundedRect(rect, 50, EngineColor.Red, new UiBorder(EngineColor.Green, 8), new UiShadow(new System.Numerics.Vector2(0, 20), 10, EngineColor.Blue)));
+
+        Assert.True(ScreenPixels.IsReddish(frame.At(250, 280)), "the centre is filled");
+        Assert.True(ScreenPixels.IsGreenish(frame.At(103, 280)), "the border lies inside the left edge");
+        Assert.Equal(0, frame.At(103, 203).G);
+        Assert.True(frame.At(250, 372).B > 100, "the shadow shows below the bottom edge");
+        Assert.Equal(0, frame.At(250, 150).B);
+    }
+
+    [SkippableFact]
+    public void Nested_clips_keep_drawing_inside_their_overlap()
+    {
+        var frame = Draw(list =>
+        {
+            list.PushClip(new UiRect(0, 0, 300, 300));
+            list.PushClip(new UiRect(200, 200, 300, 300));
+            list.FillRect(new UiRect(0, 0, 540, 960), EngineColor.Red);
+            list.PopClip();
+            list.FillRect(new UiRect(0, 0, 100, 100), EngineColor.Green);
+            list.PopClip();
+        });
+
+        Assert.Equal(100 * 100, frame.Count(200, 200, 100, 100, ScreenPixels.IsReddish));
+        Assert.Equal(0, frame.Count(0, 300, 540, 660, ScreenPixels.IsReddish));
+        Assert.Equal(100 * 100, frame.Count(0, 0, 100, 100, ScreenPixels.IsGreenish));
+    }
+
+    [SkippableFact]
+    public void Painted_sprites_draw_nine_sliced_and_plain()
+    {
+        var frame = Draw(list =>
+        {
+            list.DrawNineSlice(FrameSprites.ButtonGreen(), new UiRect(40, 400, 460, 120), EngineColor.White);
+            list.DrawSprite(HeartSprites.Full(), new UiRect(40, 600, 100, 100), EngineColor.White);
+        });
+
+        Assert.True(frame.At(270, 440).G > 150 && frame.At(270, 440).R < 180, "the button face is green in the middle");
+        Assert.True(frame.At(90, 660).R > 180, "the heart is red");
+        Assert.Equal(0, frame.At(40, 600).R);
+    }
+
+    private ScreenPixels Draw(Action<UiDrawList> fill)
+    {
+        RaylibFont? font = null;
+        UiRenderer? renderer = null;
+        try
+        {
+            return window.Draw(world, builder, () =>
+            {
+                font = RaylibFont.Load(new FontLocator().Locate(null));
+                renderer = new UiRenderer(font);
+                var list = new UiDrawList(font);
+                fill(list);
+                renderer.Draw(list);
+            });
+        }
+        finally
+        {
+            renderer?.Dispose();
+            font?.Dispose();
+        }
+    }
+}
