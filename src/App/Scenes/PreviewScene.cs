@@ -39,6 +39,14 @@ public static class PreviewScene
             var block = AddBlock(world, cube, $"Block {i}", new Vector3(x, 0.75f + (i % 2) * 0.6f, z), new Vector3(1.2f, 1.5f, 1.2f), colours[i % colours.Length], true);
             block.Transform.LocalEulerAngles = new Vector3(0f, i * 17f, 0f);
         }
+
+        // One highlighted block and one see-through block, so both passes show in a screenshot.
+        var highlighted = world.Hierarchy.Find("Block 7")!.GetComponent<MeshRenderer>()!.Material;
+        highlighted.SetInt(Material.HighlightEnabledName, 1);
+        highlighted.SetFloat(Material.HighlightThicknessName, 0.06f);
+        var glass = world.Hierarchy.Find("Block 2")!.GetComponent<MeshRenderer>()!.Material;
+        glass.Transparent = true;
+        glass.Color = glass.Color.WithAlpha(0.5f);
     }
 
     private static MeshRenderer AddBlock(World world, Mesh mesh, string name, Vector3 position, Vector3 size, Color colour, bool shadow)

@@ -35,7 +35,12 @@ public sealed class GameWindow : IDisposable
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Antialiasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
         if (options.Vsync)
         {
             flags |= ConfigFlags.VSyncHint;

@@ -19,6 +19,9 @@ public sealed record WindowOptions
 
     public bool Vsync { get; init; } = true;
 
+    /// <summary>Four-sample antialiasing: smoother edges at a cost under software rendering.</summary>
+    public bool Antialiasing { get; init; } = true;
+
     public int MinimumWidth { get; init; } = 270;
 
     public int MinimumHeight { get; init; } = 360;

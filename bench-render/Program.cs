@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Raylib.Rendering;
+using Engine.Raylib.Windowing;
+using Engine.Rendering;
+using Engine.Timing;
+using RenderBench;
+
+// Renders the heaviest stage at 540×960 and reports frame times and managed allocation per frame.
+// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench-render -- [frames]
+const int WarmUpFrames = 120;
+var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
+var antialiasing = !args.Contains("--no-msaa");
+
+if (DisplayCheck.Problem() is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
+
+var world = new World(new ManualClock(1.0 / 60.0), seed: 1);
+var builder = new RenderListBuilder();
+world.RenderListBuilder = builder;
+var stage = HeaviestStage.Build(world);
+
+using var window = GameWindow.Open(new WindowOptions { Width = 540, Height = 960, ExactSize = true, Vsync = false, Antialiasing = antialiasing });
+using var gpu = new GpuResources();
+using var renderer = new SceneRenderer(gpu);
+
+void Frame()
+{
+    world.Tick();
+    Raylib_cs.Raylib.BeginDrawing();
+    Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+    renderer.Render(builder.List, window.Width, window.Height);
+    Raylib_cs.Raylib.EndDrawing();
+    gpu.EndFrame();
+}
+
+for (var i = 0; i < WarmUpFrames; i++)
+{
+    Frame();
+}
+
+var times = new double[frames];
+var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+var collectionsBefore = GC.CollectionCount(0);
+for (var i = 0; i < frames; i++)
+{
+    var start = Stopwatch.GetTimestamp();
+    Frame();
+    times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+}
+
+var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+Array.Sort(times);
+var mean = times.Average();
+Console.WriteLine($"scene: {stage.Triangles:N0} triangles, {builder.List.Draws.Length} mesh renderers, {renderer.DrawCalls} draw calls a frame");
+Console.WriteLine($"frames: {frames} at {window.Width}x{window.Height} after {WarmUpFrames} warm-up frames");
+Console.WriteLine($"frame time: mean {mean:F2} ms ({1000 / mean:F0} fps), median {times[frames / 2]:F2} ms, 99th percentile {times[(int)(frames * 0.99)]:F2} ms, worst {times[^1]:F2} ms");
+Console.WriteLine($"managed allocation: {allocated / (double)frames:F1} bytes per frame, {GC.CollectionCount(0) - collectionsBefore} gen-0 collections");
+return 0;
