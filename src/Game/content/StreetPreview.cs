@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Rendering.Meshes;
+using Project.Content.Scenes;
+
+namespace Project.Content;
+
+/// <summary>
+/// A still street for judging the look: the player's view from the head of a street laid out
+/// as a normal stage lays it (ground tiles, rows of buildings across the street with an opening
+/// to walk through), five monsters coming, two gift boxes floating, the bottle in hand in the
+/// lower right, with the stage's sky, fog and fog ring.
+/// </summary>
+public static class StreetPreview
+{
+    private static readonly string[] RowBuildings = { "BurgerHouse", "Cafeteria", "CoffeeHouse", "IceCreamKiosk" };
+
+    public static Camera Build(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var library = ContentLibrary.RegisterAll(world.Resources);
+        var resources = world.Resources;
+        var street = world.CreateObject("Street");
+        LayGround(world, resources, street);
+        DrawRows(world, resources, street);
+        PlaceMonsters(world, resources, street);
+        PlaceGifts(world, resources, street);
+
+        var player = world.CreateObject("PlayerContainer");
+        var camera = AddCamera(world, resources, player);
+        AddFogRing(world, library, player);
+        SceneLighting.AddSun(world, new Vector3(0f, 0f, 1f));
+        SceneLighting.ApplyStreetLook(world, library.Materials);
+        return camera;
+    }
+
+    private static void LayGround(World world, Resources resources, SceneObject street)
+    {
+        var tile = Template(resources, ContentPaths.GroundTile);
+        for (var section = -1; section <= 6; section++)
+        {
+            for (var x = -20; x <= 20; x += 10)
+            {
+                Place(world, tile, street, new Vector3(x, 0f, section * 10f), 0f);
+            }
+        }
+    }
+
+    /// <summary>Rows at z 15, 35 and 55 with openings in the middle, on the left, and none.</summary>
+    private static void DrawRows(World world, Resources resources, SceneObject street)
+    {
+        var slits = new[] { 0, -1, int.MinValue };
+        var pick = 0;
+        for (var row = 0; row < slits.Length; row++)
+        {
+            for (var lane = -2; lane <= 2; lane++)
+            {
+                if (lane == slits[row])
+                {
+                    continue;
+                }
+
+                var id = RowBuildings[(pick++ * 3 + row) % RowBuildings.Length];
+                Place(world, Template(resources, ContentPaths.Building(id)), street, new Vector3(lane * 7.5f, 0f, 15f + row * 20f), 0f);
+            }
+        }
+    }
+
+    private static void PlaceMonsters(World world, Resources resources, SceneObject street)
+    {
+        var monsters = new (string Path, Vector3 Position)[]
+        {
+            (ContentPaths.HotDog, new Vector3(-1.6f, 0f, 6.5f)),
+            (ContentPaths.Burger, new Vector3(1.5f, 0f, 8f)),
+            (ContentPaths.Pizza, new Vector3(-3.6f, 0f, 11f)),
+            (ContentPaths.Fries, new Vector3(3.4f, 0f, 12.5f)),
+            (ContentPaths.IceCream, new Vector3(0.2f, 0f, 13.5f)),
+        };
+        foreach (var (path, position) in monsters)
+        {
+            // Monsters face the player, who looks along +z from the origin.
+            var monster = Place(world, Template(resources, path), street, position, 180f + position.X * 4f);
+            foreach (var renderer in monster.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (renderer.Name == PartNames.Body)
+                {
+                    renderer.CastsBlobShadow = true;
+                    renderer.BlobShadowRadius = 0.7f;
+                }
+            }
+        }
+    }
+
+    private static void PlaceGifts(World world, Resources resources, SceneObject street)
+    {
+        var bottle = Place(world, Template(resources, ContentPaths.GiftBoxBottle), street, new Vector3(-2.8f, 3.65f, 10f), 25f);
+        var health = Place(world, Template(resources, ContentPaths.GiftBoxHealth), street, new Vector3(2.6f, 3.3f, 12f), -20f);
+        bottle.Transform.LocalScale = new Vector3(1.5f);
+        health.Transform.LocalScale = new Vector3(1.5f);
+    }
+
+    private static Camera AddCamera(World world, Resources resources, SceneObject player)
+    {
+        var cameraObject = world.CreateObject("CameraView", player.Transform);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(-4f, 0f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClip = 0.05f;
+
+        var hand = world.Instantiate(Template(resources, ContentPaths.Hand), cameraObject.Transform);
+        hand.Transform.LocalPosition = new Vector3(0.3f, -0.36f, 0.75f);
+        hand.Transform.LocalEulerAngles = new Vector3(-6f, -8f, 0f);
+        hand.Transform.LocalScale = new Vector3(0.5f);
+        var anchor = hand.Transform.Find(PartNames.BottleAnchor)!;
+        world.Instantiate(Template(resources, ContentPaths.Bottle(ContentPaths.BottleIds[0])), anchor);
+        return camera;
+    }
+
+    /// <summary>An open cylinder of radius 100 from -1 to 20 facing inwards, textured top (v 0) to bottom (v 1) as the stage's ring is.</summary>
+    private static void AddFogRing(World world, ContentLibrary library, SceneObject player)
+    {
+        var ring = world.CreateObject("FogRing", player.Transform);
+        var mesh = new MeshBuilder().AddLathe(new LatheProfile().Corner(100f, 20f).Corner(100f, -1f), 30, Color.White).Build("FogRing");
+        var renderer = ring.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = library.Materials.FogRing;
+    }
+
+    private static SceneObject Template(Resources resources, string path) =>
+        resources.Load<SceneObject>(path) ?? throw new InvalidOperationException(path + " doesn't exist");
+
+    private static SceneObject Place(World world, SceneObject template, SceneObject parent, Vector3 position, float yawDegrees)
+    {
+        var copy = world.Instantiate(template, parent.Transform);
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
+        return copy;
+    }
+}

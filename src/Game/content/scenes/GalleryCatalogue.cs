@@ -1,0 +1,53 @@
+using Engine;
+using Engine.Rendering;
+using Project.Content.Monsters;
+
+namespace Project.Content.Scenes;
+
+/// <summary>What the gallery shows: every registered template, plus the looks that only appear when a stage applies them (the Santa hot dogs, the boss variants).</summary>
+public static class GalleryCatalogue
+{
+    private static readonly string[] DonutNames = { "Donut", "Worker Donut", "Gentleman Donut", "Sport Donut", "Viking Donut" };
+    private static readonly string[] LolipopNames = { "Blue Lolipop", "Green Lolipop", "Pink Lolipop", "Rainbow Lolipop", "Yellow Lolipop" };
+
+    public static IEnumerable<GalleryItem> Items(Resources resources)
+    {
+        foreach (var path in resources.Paths.Where(p => p.StartsWith("Prefabs/", StringComparison.Ordinal)))
+        {
+            yield return new GalleryItem(path[(path.LastIndexOf('/') + 1)..], world => Copy(world, resources, path));
+        }
+
+        yield return new GalleryItem("Santa Hot Dog", world =>
+        {
+            var dog = Copy(world, resources, ContentPaths.HotDog);
+            dog.Transform.Find(PartNames.Body + "/" + PartNames.Hat)?.SceneObject.SetActive(true);
+            return dog;
+        });
+
+        for (var i = 0; i < DonutNames.Length; i++)
+        {
+            var variant = i;
+            yield return new GalleryItem(DonutNames[i], world =>
+            {
+                var boss = Copy(world, resources, ContentPaths.BossDonut);
+                var hatRoot = boss.Transform.Find(PartNames.Body + "/" + PartNames.HatRoot)!;
+                world.Instantiate(resources.Load<SceneObject>(ContentPaths.DonutHats[variant])!, hatRoot);
+                return boss;
+            });
+        }
+
+        for (var i = 0; i < LolipopNames.Length; i++)
+        {
+            var variant = i;
+            yield return new GalleryItem(LolipopNames[i], world =>
+            {
+                var boss = Copy(world, resources, ContentPaths.BossLolipop);
+                boss.Transform.Find(PartNames.Body)!.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial = resources.Load<Material>(ContentPaths.LolipopMaterials[variant]);
+                return boss;
+            });
+        }
+    }
+
+    private static SceneObject Copy(World world, Resources resources, string path) =>
+        world.Instantiate(resources.Load<SceneObject>(path) ?? throw new InvalidOperationException(path + " doesn't exist"));
+}
