@@ -111,9 +111,9 @@ public static class StreetPreview
         camera.NearClip = 0.05f;
 
         var hand = world.Instantiate(Template(resources, ContentPaths.Hand), cameraObject.Transform);
-        hand.Transform.LocalPosition = new Vector3(0.3f, -0.36f, 0.75f);
+        hand.Transform.LocalPosition = new Vector3(0.34f, -0.34f, 0.95f);
         hand.Transform.LocalEulerAngles = new Vector3(-6f, -8f, 0f);
-        hand.Transform.LocalScale = new Vector3(0.5f);
+        hand.Transform.LocalScale = new Vector3(0.28f);
         var anchor = hand.Transform.Find(PartNames.BottleAnchor)!;
         world.Instantiate(Template(resources, ContentPaths.Bottle(ContentPaths.BottleIds[0])), anchor);
         return camera;
