@@ -7,7 +7,7 @@ using Engine.Timing;
 using RenderBench;
 
 // Renders the heaviest stage at 540×960 and reports frame times and managed allocation per frame.
-// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench-render -- [frames]
+// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Render -- [frames]
 const int WarmUpFrames = 120;
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
 var antialiasing = !args.Contains("--no-msaa");
