@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Physics;
 
 namespace Tavix.Core.Tests.WorldObjects;
@@ -156,6 +157,20 @@ public sealed class PausableTests
         ApplyPause(false);
         test.Tick(5);
         Assert.True(body.IsSleeping);
+    }
+
+    [Fact]
+    public void AnimatorsStopDuringThePauseUnlessAlreadyOff()
+    {
+        var running = test.Create("running", root).AddComponent<Animator>();
+        var off = test.Create("off", root).AddComponent<Animator>();
+        off.Enabled = false;
+
+        ApplyPause(true);
+        Assert.False(running.Enabled);
+        ApplyPause(false);
+        Assert.True(running.Enabled);
+        Assert.False(off.Enabled);
     }
 
     private RigidBody Body(string name, Vector3 position)

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 using Engine.Physics;
 
 namespace Tavix.Core;
@@ -19,6 +20,8 @@ public sealed class Pausable : ScriptBehaviour
     private readonly List<RigidBody> frozenBodies = new();
     private readonly List<BodyVelocity> savedVelocities = new();
     private readonly List<RigidBody> bodyCandidates = new();
+    private readonly List<Animator> animators = new();
+    private readonly List<Animator> animatorCandidates = new();
     private bool pausing;
     private bool prevPausing;
 
@@ -115,14 +118,67 @@ public sealed class Pausable : ScriptBehaviour
         savedVelocities.Clear();
     }
 
-    // Animation joins here: disable the enabled animators below (not on ignored objects).
     private void StopAnimators()
     {
+        animators.Clear();
+        animatorCandidates.Clear();
+        SceneObject.GetComponentsInChildren(animatorCandidates);
+        foreach (var animator in animatorCandidates)
+        {
+            if (animator.Enabled && !IsIgnored(animator.SceneObject))
+            {
+                animator.Enabled = false;
+                animators.Add(animator);
+            }
+        }
+
+        animatorCandidates.Clear();
     }
 
-    // Animation joins here: enable the recorded animators that still exist.
     private void StartAnimators()
     {
+        foreach (var animator in animators)
+        {
+            if (animator.Alive())
+            {
+                animator.Enabled = true;
+            }
+        }
+
+        animators.Clear();
+    }
+
+    /// <summary>Switches every animator of <paramref name="source"/> off (pausing) or on.</summary>
+    public static void PauseAnimators(IEnumerable<Animator?> source, bool isPause)
+    {
+        foreach (var animator in source)
+        {
+            if (animator.Alive())
+            {
+                animator!.Enabled = !isPause;
+            }
+        }
+    }
+
+    /// <summary>Pauses (or plays) every particle system of <paramref name="source"/> with its child systems.</summary>
+    public static void PauseParticles(IEnumerable<Engine.Particles.ParticleSystem?> source, bool isPause)
+    {
+        foreach (var system in source)
+        {
+            if (!system.Alive())
+            {
+                continue;
+            }
+
+            if (isPause)
+            {
+                system!.Pause(withChildren: true);
+            }
+            else
+            {
+                system!.Play(withChildren: true);
+            }
+        }
     }
 
     private void DisableScripts()
