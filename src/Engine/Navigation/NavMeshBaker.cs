@@ -11,6 +11,9 @@ namespace Engine.Navigation;
 /// </summary>
 public static class NavMeshBaker
 {
+    // In cells.
+    private const float SeamAllowance = 1e-3f;
+
     public static NavGrid Bake(SceneObject container, NavBakeSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(container);
@@ -75,10 +78,12 @@ public static class NavMeshBaker
         foreach (var tile in tiles)
         {
             // Cells whose centre lies on the tile belong to it; where tiles overlap the higher one wins.
-            var x0 = Math.Max(0, (int)MathF.Ceiling(((tile.Min.X - grid.OriginX) / cell) - 0.5f));
-            var x1 = Math.Min(grid.Width - 1, (int)MathF.Floor(((tile.Max.X - grid.OriginX) / cell) - 0.5f));
-            var z0 = Math.Max(0, (int)MathF.Ceiling(((tile.Min.Z - grid.OriginZ) / cell) - 0.5f));
-            var z1 = Math.Min(grid.Depth - 1, (int)MathF.Floor(((tile.Max.Z - grid.OriginZ) / cell) - 0.5f));
+            // The small allowance keeps rounding in the tiles' placement from opening a seam of
+            // bare cells between two tiles that meet exactly on a cell centre.
+            var x0 = Math.Max(0, (int)MathF.Ceiling(((tile.Min.X - grid.OriginX) / cell) - 0.5f - SeamAllowance));
+            var x1 = Math.Min(grid.Width - 1, (int)MathF.Floor(((tile.Max.X - grid.OriginX) / cell) - 0.5f + SeamAllowance));
+            var z0 = Math.Max(0, (int)MathF.Ceiling(((tile.Min.Z - grid.OriginZ) / cell) - 0.5f - SeamAllowance));
+            var z1 = Math.Min(grid.Depth - 1, (int)MathF.Floor(((tile.Max.Z - grid.OriginZ) / cell) - 0.5f + SeamAllowance));
             for (var z = z0; z <= z1; z++)
             {
                 for (var x = x0; x <= x1; x++)
