@@ -381,11 +381,4 @@ internal sealed class Lifecycle
             world.ReportException(target, name, e);
         }
     }
-
-    private enum HookPhase
-    {
-        Update,
-        Fixed,
-        Late,
-    }
 }
