@@ -5,8 +5,9 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Triangle geometry in object space. Triangles are wound clockwise when seen from the side their
-/// normal faces, as is usual in a left-handed world (+x right, +y up, +z forward); the backend
-/// mirrors z for OpenGL, which makes them counter-clockwise there. Vertex colours multiply the
+/// normal faces, as is usual in a left-handed world (+x right, +y up, +z forward). Front faces
+/// still appear clockwise on screen once the backend has turned the world into OpenGL's
+/// coordinates, so the backend culls what OpenGL calls front faces. Vertex colours multiply the
 /// material's base colour. Meshes are shared by every renderer that uses them: change one only
 /// through <see cref="SetData"/> so the backend knows to upload it again.
 /// </summary>
