@@ -60,8 +60,8 @@ public class EngineFrameBenchmark
 
         protected override void Update()
         {
-            var t = Transform;
-            t.LocalPosition = new System.Numerics.Vector3(t.LocalPosition.X + 0.001f, t.LocalPosition.Y, calls);
+            // Spin rather than move: the tween owns the position of the tweened objects.
+            Transform.Rotate(new System.Numerics.Vector3(0f, 1f, 0f));
         }
     }
 }
