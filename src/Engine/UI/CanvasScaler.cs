@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Picks a canvas's scale from the screen size and a reference resolution (1080×1920 by default):
+/// a portrait screen matches the reference width and a landscape screen the reference height, so a
+/// layout made for a phone held upright reads the same size whichever way the window is turned.
+/// </summary>
+public sealed class CanvasScaler : Component
+{
+    [SerializeField]
+    private Vector2 referenceResolution = new(1080f, 1920f);
+
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            if (value.X <= 0f || value.Y <= 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A reference resolution must be positive.");
+            }
+
+            referenceResolution = value;
+        }
+    }
+
+    /// <summary>Screen pixels per canvas unit for a screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public float ScaleFor(float width, float height)
+    {
+        if (width <= 0f || height <= 0f)
+        {
+            return 1f;
+        }
+
+        return height >= width ? width / referenceResolution.X : height / referenceResolution.Y;
+    }
+}
