@@ -13,6 +13,9 @@ public sealed class SimulatedAdPanel
     public const string CloseLabel = "Close";
     public const string SkipLabel = "Skip";
 
+    /// <summary>Seconds left that count as none.</summary>
+    internal const float FinishTolerance = 1e-4f;
+
     private static readonly string[] CountdownTexts = Enumerable.Range(0, 100).Select(static n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     private readonly Action<SimulatedAdPanel> closeRequested;
@@ -31,7 +34,7 @@ public sealed class SimulatedAdPanel
     public float SecondsLeft { get; private set; }
 
     /// <summary>The countdown as shown: whole seconds, rounded up, so "3" shows for the first second.</summary>
-    public int WholeSecondsLeft => (int)MathF.Ceiling(Math.Max(0f, SecondsLeft) - 1e-4f);
+    public int WholeSecondsLeft => (int)MathF.Ceiling(Math.Max(0f, SecondsLeft - FinishTolerance));
 
     /// <summary>The countdown's text, without making a string each frame.</summary>
     public string CountdownText => CountdownTexts[Math.Clamp(WholeSecondsLeft, 0, CountdownTexts.Length - 1)];
@@ -65,7 +68,13 @@ public sealed class SimulatedAdPanel
     /// <summary>Runs the countdown; true once it has run out.</summary>
     internal bool Advance(float seconds)
     {
+        // Frame times are floats: 150 frames of 0.02 s leave a few millionths of the 3 s over.
         SecondsLeft = Math.Max(0f, SecondsLeft - seconds);
+        if (SecondsLeft <= FinishTolerance)
+        {
+            SecondsLeft = 0f;
+        }
+
         return SecondsLeft <= 0f;
     }
 

@@ -143,7 +143,7 @@ public sealed class SimulatedAdSdk : IAdSdk, IFrameSystem
 
     private void FinishLoadingIfDue()
     {
-        if (interstitialLoadLeft <= 0f)
+        if (interstitialLoadLeft <= SimulatedAdPanel.FinishTolerance)
         {
             interstitialLoading = false;
             interstitialReady = true;
