@@ -23,7 +23,7 @@ public sealed class UiTheme
 
     public float TitleSize { get; init; } = 80f;
     public float HeadingSize { get; init; } = 64f;
-    public float BodySize { get; init; } = 52f;
+    public float BodySize { get; init; } = 56f;
     public float SmallSize { get; init; } = 40f;
 
     /// <summary>Outline thickness as a share of the font size.</summary>
