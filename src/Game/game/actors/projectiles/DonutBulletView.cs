@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Timing;
+using Project.Game.Actors.Enemies;
+using Project.Game.Actors.Player;
+using Tavix.Core;
+
+namespace Project.Game.Actors.Projectiles;
+
+/// <summary>
+/// A donut thrown by the donut boss: it tumbles forward, bounces off the ground, hurts the
+/// character it reaches, and when a bottle shot meets it it is knocked back, made harmless and
+/// gone 2 s later.
+/// </summary>
+public sealed class DonutBulletView : ScriptBehaviour, ITriggerListener, ICollisionListener
+{
+    public const float DefaultImpact = 0.5f;
+    public const float TumbleDegreesPerStep = 20f;
+    public const float KnockBackFactor = -2f;
+    public const float KnockedOutSeconds = 2f;
+
+    public SceneObject? ParticleSystemObject;
+    public EnemyClass enemyClass;
+    public RigidBody? rb;
+    public Transform? donutTransform;
+    public float bulletHealth = 20f;
+    public float impact = DefaultImpact;
+
+    private readonly WaitForSeconds knockedOutWait = new(KnockedOutSeconds);
+    private bool knockedBack;
+
+    /// <summary>A shot has knocked it back; it can no longer hurt anyone.</summary>
+    public bool KnockedBack => knockedBack;
+
+    public void SetDamage(float damage) => impact = damage;
+
+    public void Destroy() => SceneObject.Destroy();
+
+    public void OnTriggerEnter(Collider other)
+    {
+        var target = other.SceneObject;
+        if (target.CompareTag(ProjectileTags.Player))
+        {
+            target.GetComponent<PlayerView>()?.TakeDamage(impact);
+            Burst();
+            SceneObject.Destroy();
+        }
+        else if (target.CompareTag(ProjectileTags.Ground))
+        {
+            if (rb is not null)
+            {
+                var v = rb.Velocity;
+                rb.Velocity = new Vector3(v.X, MathF.Abs(v.Y), v.Z);
+            }
+        }
+        else if (target.CompareTag(ProjectileTags.Bullet))
+        {
+            KnockBack(GetComponentInChildren<Collider>(includeInactive: true));
+        }
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        if (collision.CompareTag(ProjectileTags.Bullet))
+        {
+            KnockBack(GetComponent<Collider>());
+        }
+    }
+
+    public void OnCollisionExit(Collision collision)
+    {
+    }
+
+    protected override void Awake()
+    {
+        Invoke(ProjectileLifetime.DestroyMethod, ProjectileLifetime.Seconds);
+        if (Env.Random.Value < 0.5f && donutTransform is not null)
+        {
+            var euler = donutTransform.EulerAngles;
+            donutTransform.EulerAngles = euler with { Y = euler.Y + 180f };
+        }
+    }
+
+    protected override void FixedUpdate() => Transform.Rotate(new Vector3(-TumbleDegreesPerStep, 0f, 0f));
+
+    private void KnockBack(Collider? collider)
+    {
+        Burst();
+        if (rb is not null)
+        {
+            rb.AddImpulse(KnockBackFactor * rb.Velocity);
+        }
+
+        knockedBack = true;
+        StartRoutine(KnockedOut(collider));
+    }
+
+    private IEnumerator KnockedOut(Collider? collider)
+    {
+        if (collider is not null)
+        {
+            collider.Enabled = false;
+        }
+
+        yield return knockedOutWait;
+        SceneObject.Destroy();
+    }
+
+    private void Burst() => BurstEffect.Play(World!, ParticleSystemObject, Transform.Position);
+}
