@@ -1,0 +1,62 @@
+using Game.Tests.Screens;
+using Project.Services.Ads;
+using Project.Services.Ads.Simulated;
+using Project.Services.Ads.Simulated.Panel;
+using Project.Services.Settings;
+
+namespace Game.Tests.Services;
+
+public sealed class CanvasAdPresenterTests
+{
+    [Fact]
+    public void TheSponsoredBreakShowsItsCountdownAndItsCloseButtonEndsItWithoutReward()
+    {
+        using var services = new ServiceScope();
+        using var ui = new UiTestWorld();
+        var sdk = Start(ui);
+        var trace = new List<string>();
+
+        AdService.Instance.ShowRewardedVideo(() => trace.Add("complete"), () => trace.Add("fail"));
+        ui.Tick();
+
+        Assert.Equal(["Sponsored break", "3", SimulatedAdPanel.SponsoredBreakNote, "Close"], ui.Driver.TextsUnder("AdPanelView/Panel"));
+        ui.World.RunFor(1.0);
+        Assert.Equal("2", ui.Driver.TextOf("AdPanelView/Panel/Screen/Countdown"));
+
+        ui.Driver.Click("AdPanelView/Panel/Close");
+        ui.Tick();
+
+        Assert.Empty(trace);
+        Assert.False(sdk.Panel.IsOpen);
+        Assert.Null(ui.Driver.TryFind("AdPanelView"));
+    }
+
+    [Fact]
+    public void AnInterstitialIsSkippedFromItsButtonAndAFinishedBreakLeavesNoPanel()
+    {
+        using var services = new ServiceScope();
+        using var ui = new UiTestWorld();
+        Start(ui);
+        var trace = new List<string>();
+        ui.World.RunFor(0.6);
+
+        AdService.Instance.ShowInterstitialVideo(() => trace.Add("interstitial"));
+        ui.Tick();
+        Assert.Equal("Skip", ui.Driver.TextOf("AdPanelView/Panel/Close"));
+        ui.Driver.Click("AdPanelView/Panel/Close");
+
+        AdService.Instance.ShowRewardedVideo(() => trace.Add("rewarded"), null);
+        ui.World.RunFor(3.1);
+
+        Assert.Equal(["interstitial", "rewarded"], trace);
+        Assert.Null(ui.Driver.TryFind("AdPanelView"));
+    }
+
+    private static SimulatedAdSdk Start(UiTestWorld ui)
+    {
+        var sdk = SimulatedAdSdk.Install(ui.World, new CanvasAdPresenter());
+        AdService.Configure(sdk, AdPlatform.Android, new GameSettings(AdsAndroidKey: "0badc0de"));
+        AdService.Initialize();
+        return sdk;
+    }
+}
