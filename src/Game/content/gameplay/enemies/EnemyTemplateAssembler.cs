@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Navigation;
+using Engine.Particles;
+using Project.Content.Animation;
+using Project.Content.Effects;
+using Project.Game.Actors.Enemies;
+using Project.Game.Actors.Projectiles;
+
+namespace Project.Content.Gameplay.Enemies;
+
+/// <summary>
+/// Puts a playable monster together around one of the art kit's models: a root tagged "Enemy"
+/// with the kind and its walking agent, the model (animated, with its ragdoll parts and hit
+/// zones) as the child "Model", the death burst, the minimap marks, and for the throwers their
+/// projectile and where it leaves from. The parts the assembler shares (the animator controller,
+/// the hit splash, the projectiles) are built once for every template.
+/// </summary>
+internal sealed class EnemyTemplateAssembler
+{
+    public const string EnemyTag = "Enemy";
+    public const string ModelName = "Model";
+    public const string StrawTipName = "StrawTip";
+
+    /// <summary>Agents keep this far apart; a little under a monster's half width, so a crowd stands shoulder to shoulder.</summary>
+    public const float AgentRadius = 0.45f;
+
+    private readonly AnimatorController controller = MonsterAnimations.CreateController();
+    private readonly SceneObject hitSplash = HitSplashEffect.Create();
+    private readonly MinimapMarkers markers = new();
+    private readonly EnemyProjectiles projectiles = new();
+
+    public SceneObject Assemble(SceneObject art, EnemyTemplateEntry entry)
+    {
+        var root = new SceneObject(art.Name) { Tag = EnemyTag };
+        var view = entry.CreateView();
+        root.AddComponent(view);
+        var agent = AddAgent(root, entry.Tuning);
+
+        art.Name = ModelName;
+        art.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var animator = art.GetComponent<Animator>() ?? art.AddComponent<Animator>();
+        animator.Controller = controller;
+        foreach (var zone in RagdollParts.Add(art))
+        {
+            zone.AddComponent<BodyPart>().m_EnemyView = view;
+        }
+
+        view.animator = animator;
+        view.body = art;
+        view.m_NavigationAgent = agent;
+        view.m_ParticleSystemObject = hitSplash;
+        view.m_AttackRange = entry.Tuning.AttackRange;
+        view.m_EnemyClass = entry.Class;
+        view.m_AnimationNames = AnimatorNames.HitReactions.ToList();
+        view.MinimapSphere = markers.AddSphere(root);
+        view.MinimapFallEffect = markers.AddFallEffect(root);
+        WireKind(view, art, AddDeathBurst(root, entry.Tuning));
+        return root;
+    }
+
+    private static NavAgent AddAgent(SceneObject root, EnemyTuning tuning)
+    {
+        var agent = root.AddComponent<NavAgent>();
+        agent.Speed = tuning.Speed;
+        agent.Acceleration = 4f;
+        agent.AngularSpeed = 240f;
+        agent.StoppingDistance = tuning.StoppingDistance;
+        agent.Radius = AgentRadius;
+        return agent;
+    }
+
+    private static ParticleSystem AddDeathBurst(SceneObject root, EnemyTuning tuning)
+    {
+        var burst = DeathBurstEffect.Create(tuning.DeathMain, tuning.DeathAccent);
+        burst.Transform.SetParent(root.Transform, worldPositionStays: false);
+        burst.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        return burst.GetComponent<ParticleSystem>()!;
+    }
+
+    private void WireKind(EnemyView view, SceneObject model, ParticleSystem death)
+    {
+        switch (view)
+        {
+            case EnemyHotDogView hotDog:
+                hotDog.m_ParticleSystemDeath = death;
+                hotDog.Hat = model.Transform.Find(PartNames.Body + "/" + PartNames.Hat)?.SceneObject;
+                break;
+            case MeleeEnemyView melee:
+                melee.m_ParticleSystemDeath = death;
+                break;
+            case EnemyMilkShakeView shake:
+                shake.m_ParticleSystemDeath = death;
+                shake.BulletTemplate = projectiles.ShakeBlob;
+                shake.strawTransform = StrawTip(model);
+                break;
+            case EnemyFriesView fries:
+                fries.m_ParticleSystemDeath = death;
+                fries.BulletTemplate = projectiles.Fry;
+                fries.handTransform = model.Transform.Find(PartNames.Body + "/" + PartNames.ArmR + "/" + PartNames.HandR) ?? model.Transform;
+
+                // The fries never drops from the sky and never touches its landing ring, so the template keeps it hidden.
+                fries.MinimapFallEffect?.SceneObject.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>The end of the straw's bent top, where the milkshake's blobs come out.</summary>
+    private static Transform StrawTip(SceneObject model)
+    {
+        var straw = model.Transform.Find(PartNames.Body + "/" + PartNames.Straw);
+        if (straw is null)
+        {
+            return model.Transform;
+        }
+
+        var tip = new SceneObject(StrawTipName);
+        tip.Transform.SetParent(straw, worldPositionStays: false);
+        tip.Transform.LocalPosition = new Vector3(0.27f, 0.7f, 0f);
+        return tip.Transform;
+    }
+}

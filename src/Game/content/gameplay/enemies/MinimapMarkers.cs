@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Rendering.Meshes;
+using Project.Game.Stage;
+
+namespace Project.Content.Gameplay.Enemies;
+
+/// <summary>
+/// The two marks a monster leaves on the minimap: a dot over its head while it lives, and the
+/// ring that shows where a sky drop comes down. Both sit on <see cref="Layer"/>, which only the
+/// minimap camera draws, so the street view never shows them.
+/// </summary>
+internal sealed class MinimapMarkers
+{
+    /// <summary>The object layer the minimap camera sees and the stage camera leaves out.</summary>
+    public const int Layer = 8;
+
+    public const string LayerName = "Minimap";
+    public const string SphereName = "MinimapSphere";
+    public const string FallEffectName = "MinimapFallEffect";
+
+    private static readonly Color MarkerColor = Color.FromHex("#FF3B4E");
+
+    private readonly Material material = new("MinimapMarker", MaterialShading.Unlit);
+    private readonly Mesh sphere = new MeshBuilder().AddSphere(0.7f, MarkerColor, 10, 6).Build("MinimapSphere");
+    private readonly Mesh ring = new MeshBuilder().AddCylinder(1f, 0.05f, MarkerColor, 20).Build("MinimapFallRing");
+
+    /// <summary>The dot, high over the monster so that its own model never hides it from above.</summary>
+    public SceneObject AddSphere(SceneObject root) => AddMarker(root, SphereName, sphere, new Vector3(0f, 4f, 0f));
+
+    /// <summary>The landing ring, flat on the ground under the monster, with the fade the monster asks for once it has landed.</summary>
+    public MinimapEffect AddFallEffect(SceneObject root)
+    {
+        var marker = AddMarker(root, FallEffectName, ring, new Vector3(0f, 0.05f, 0f));
+        var effect = marker.AddComponent<MinimapEffect>();
+        effect.meshRens.Add(marker.GetComponent<MeshRenderer>()!);
+        return effect;
+    }
+
+    private SceneObject AddMarker(SceneObject root, string name, Mesh mesh, Vector3 position)
+    {
+        var marker = new SceneObject(name) { Layer = Layer };
+        marker.Transform.SetParent(root.Transform, worldPositionStays: false);
+        marker.Transform.LocalPosition = position;
+        var renderer = marker.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return marker;
+    }
+}

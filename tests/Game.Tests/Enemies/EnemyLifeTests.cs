@@ -1,0 +1,154 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Project.Game.Actors.Enemies;
+using Project.Game.Actors.Projectiles;
+using R3;
+using Color = Engine.Mathematics.Color;
+
+namespace Game.Tests.Enemies;
+
+public sealed class EnemyLifeTests
+{
+    private static readonly Color Ketchup = Color.FromHex("#E5202E");
+
+    [Fact]
+    public void ThirdAcceptedShotOfOneKillsAMonsterOfHealthThree()
+    {
+        using var arena = new EnemyArena();
+        var enemy = arena.Spawn<EnemyHotDogView>(EnemyClass.HotDog, new Vector3(0f, 0f, 12f));
+        var shot = arena.World.CreateObject("Shot");
+
+        foreach (var (at, health) in new[] { (0.2, 2f), (0.4, 1f) })
+        {
+            arena.RunUntil(at);
+            enemy.TakeDamage(shot.Transform, 1f, Ketchup);
+            Assert.Equal(health, enemy.m_Health);
+            Assert.True(enemy.Alive.Value);
+        }
+
+        arena.RunUntil(0.6);
+        enemy.TakeDamage(shot.Transform, 1f, Ketchup);
+
+        Assert.Equal(0f, enemy.m_Health);
+        Assert.False(enemy.Alive.Value);
+    }
+
+    [Fact]
+    public void ShotsInsideAHitReactionShowTheirSplashButDoNoHarm()
+    {
+        using var arena = new EnemyArena();
+        var enemy = arena.Spawn<EnemyHotDogView>(EnemyClass.HotDog, new Vector3(0f, 0f, 12f));
+        var shot = arena.World.CreateObject("Shot");
+        shot.Transform.Position = new Vector3(0f, 1f, 11.6f);
+
+        enemy.TakeDamage(shot.Transform, 1f, Ketchup);
+        arena.RunUntil(0.1);
+        enemy.TakeDamage(shot.Transform, 1f, Ketchup);
+
+        Assert.Equal(2f, enemy.m_Health);
+        var splashes = enemy.animator!.SceneObject.GetComponentsInChildren<Engine.Particles.ParticleSystem>()
+            .Where(p => p.Name == "HitSplash").ToList();
+        Assert.Equal(2, splashes.Count);
+        Assert.All(splashes, s => Assert.Equal(Ketchup, s.Look.Tint));
+
+        arena.RunUntil(0.2);
+        enemy.TakeDamage(shot.Transform, 1f, Ketchup);
+        Assert.Equal(1f, enemy.m_Health);
+    }
+
+    [Fact]
+    public void AShotEqualToTheHealthLeftKills()
+    {
+        using var arena = new EnemyArena();
+        var enemy = arena.Spawn<EnemyBurgerView>(EnemyClass.Burger, new Vector3(0f, 0f, 12f));
+
+        enemy.TakeDamage(arena.Container.Transform, 3f, Ketchup);
+
+        Assert.False(enemy.Alive.Value);
+    }
+
+    [Fact]
+    public void KilledTwiceItReportsOnceAndGoesTwoSecondsLater()
+    {
+        using var arena = new EnemyArena();
+        var enemy = arena.Spawn<EnemyHotDogView>(EnemyClass.HotDog, new Vector3(0f, 0f, 12f));
+        var deaths = 0;
+        enemy.Alive.Where(alive => !alive).Subscribe(_ => deaths++);
+        arena.RunUntil(0.5);
+
+        enemy.TakeDamage(arena.Container.Transform, 5f, Ketchup);
+        arena.RunUntil(1.0);
+        enemy.Die();
+
+        Assert.Equal(1, deaths);
+        Assert.False(enemy.MinimapSphere!.ActiveSelf);
+        arena.RunUntil(2.46);
+        Assert.True(enemy.SceneObject.IsAlive);
+        arena.RunUntil(2.56);
+        Assert.False(enemy.SceneObject.IsAlive);
+        Assert.Equal(1, deaths);
+    }
+
+    [Fact]
+    public void DeathThrowsThePartsBackAwayFromThePlayer()
+    {
+        using var arena = new EnemyArena();
+        var enemy = arena.Spawn<EnemyPizzaView>(EnemyClass.Pizza, new Vector3(0f, 0f, 12f));
+        arena.World.Tick();
+
+        enemy.Die();
+
+        Assert.True(enemy.m_IsRagDoll);
+        Assert.False(enemy.animator!.Enabled);
+        Assert.All(enemy.AllRigidBody, rb =>
+        {
+            Assert.False(rb.IsKinematic);
+            Assert.InRange(rb.Velocity.X, -10f, 9f);
+            Assert.InRange(rb.Velocity.Y, 0f, 4f);
+            Assert.InRange(rb.Velocity.Z, 15f, 19f);
+        });
+    }
+
+    [Fact]
+    public void MilkshakeDropsWhereItIsAndKeepsItsMarkerToItself()
+    {
+        using var arena = new EnemyArena();
+        var shake = arena.Spawn<EnemyMilkShakeView>(EnemyClass.MilkShake, new Vector3(0f, 0f, 30f));
+
+        shake.Die();
+
+        Assert.False(shake.Alive.Value);
+        Assert.All(shake.AllRigidBody, rb =>
+        {
+            Assert.False(rb.IsKinematic);
+            Assert.Equal(Vector3.Zero, rb.Velocity);
+        });
+        Assert.True(shake.MinimapSphere!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABottleShotTouchingAHitZoneHurtsItsMonster()
+    {
+        using var arena = new EnemyArena();
+        var enemy = arena.Spawn<EnemyHotDogView>(EnemyClass.HotDog, new Vector3(0f, 0f, 12f));
+        enemy.DisableForShowcase();
+        arena.World.Tick();
+
+        var shot = arena.World.CreateObject("BottleShot");
+        shot.Tag = ProjectileTags.Bullet;
+        shot.Transform.Position = new Vector3(0f, 1.2f, 9f);
+        shot.AddComponent<BulletView>().SetDamage(1f);
+        var look = arena.World.CreateObject("Look", shot.Transform);
+        look.AddComponent<MeshRenderer>().SharedMaterial = new Material("Mustard") { Color = Ketchup };
+        shot.AddComponent<SphereCollider>().Radius = 0.15f;
+        var body = shot.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        body.AddImpulse(new Vector3(0f, 0f, 20f));
+
+        arena.RunUntil(0.5);
+
+        Assert.Equal(2f, enemy.m_Health);
+    }
+}
