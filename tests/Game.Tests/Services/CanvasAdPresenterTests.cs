@@ -23,16 +23,18 @@ public sealed class CanvasAdPresenterTests
         ui.World.RunFor(1.0);
         Assert.Equal("2", ui.Driver.TextOf("AdPanelView/Panel/Screen/Countdown"));
 
+        Assert.NotNull(AdPanelView.OpenIn(ui.World));
         ui.Driver.Click("AdPanelView/Panel/Close");
         ui.Tick();
 
         Assert.Empty(trace);
         Assert.False(sdk.Panel.IsOpen);
         Assert.Null(ui.Driver.TryFind("AdPanelView"));
+        Assert.Null(AdPanelView.OpenIn(ui.World));
     }
 
     [Fact]
-    public void AnInterstitialIsSkippedFromItsButtonAndAFinishedBreakLeavesNoPanel()
+    public void AnInterstitialIsSkippedAsEscapeWouldAndAFinishedBreakLeavesNoPanel()
     {
         using var services = new ServiceScope();
         using var ui = new UiTestWorld();
@@ -43,7 +45,8 @@ public sealed class CanvasAdPresenterTests
         AdService.Instance.ShowInterstitialVideo(() => trace.Add("interstitial"));
         ui.Tick();
         Assert.Equal("Skip", ui.Driver.TextOf("AdPanelView/Panel/Close"));
-        ui.Driver.Click("AdPanelView/Panel/Close");
+        AdPanelView.OpenIn(ui.World)!.PressClose();
+        ui.Tick();
 
         AdService.Instance.ShowRewardedVideo(() => trace.Add("rewarded"), null);
         ui.World.RunFor(3.1);
