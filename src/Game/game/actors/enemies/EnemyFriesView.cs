@@ -55,6 +55,7 @@ public sealed class EnemyFriesView : EnemyView
         DoRagDoll(false);
         InvokeRepeating(AttackMethod, 0f, AttackPeriod);
         SetAgentEnabled(false);
+        SetWalkSpeed(0f);
     }
 
     // It neither chases nor steps back, even once the stage has switched its agent on.

@@ -36,6 +36,12 @@ public abstract class EnemyView : AbstractView
     public const string AttackMethod = "Attack";
     public const string LandSound = "Land";
 
+    /// <summary>The splat of a bottle shot on a monster.</summary>
+    public const string HitSound = "Splat";
+
+    /// <summary>The pop of a monster's defeat.</summary>
+    public const string DeathSound = "Pop";
+
     /// <summary>True until the enemy dies; the stage subscribes to learn of the death.</summary>
     public readonly ReactiveProperty<bool> Alive = new(true);
 
@@ -126,6 +132,7 @@ public abstract class EnemyView : AbstractView
     public void TakeDamage(Transform HitPosition, float DamageNumber, Color bulletColor)
     {
         SpawnHitEffect(HitPosition.Position, bulletColor);
+        SoundManager.PlayLocalSound(HitSound);
         if (m_IsTakingDamage)
         {
             return;
@@ -200,6 +207,7 @@ public abstract class EnemyView : AbstractView
         InvokeRepeating(AttackMethod, 0f, AttackPeriod);
         MinimapFallEffect?.SceneObject.SetActive(false);
         SetAgentEnabled(false);
+        SetWalkSpeed(0f);
     }
 
     protected override void Start()
@@ -227,6 +235,7 @@ public abstract class EnemyView : AbstractView
         }
 
         KeepAway();
+        SetWalkSpeed(agent.Velocity.Length());
     }
 
     /// <summary>Pushes the enemy back when it stands closer than its reach allows; enemies come from larger z.</summary>
@@ -255,6 +264,9 @@ public abstract class EnemyView : AbstractView
         allCollider = body.GetComponentsInChildren<Collider>(includeInactive: true).ToArray();
         allRigidBody = body.GetComponentsInChildren<RigidBody>(includeInactive: true).ToArray();
     }
+
+    /// <summary>Lets the model walk while it moves and stand and breathe while it waits.</summary>
+    protected void SetWalkSpeed(float speed) => animator?.SetFloat(AnimatorNames.Speed, speed);
 
     protected void SetAgentEnabled(bool value)
     {
@@ -295,6 +307,7 @@ public abstract class EnemyView : AbstractView
 
         Alive.Value = false;
         deathEffect?.Play();
+        SoundManager.PlayLocalSound(DeathSound);
         return true;
     }
 
@@ -376,6 +389,7 @@ public abstract class EnemyView : AbstractView
     private void Land()
     {
         SoundManager.PlayLocalSound(LandSound);
+        animator?.SetTrigger(AnimatorNames.Land);
         var dust = EnemyFactory.CreateDustEffect();
         dust.Transform.Position = Transform.Position;
         MinimapFallEffect?.SceneObject.SetActive(true);

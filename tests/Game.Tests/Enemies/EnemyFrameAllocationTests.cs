@@ -1,0 +1,29 @@
+using System.Numerics;
+using Project.Game.Actors.Enemies;
+
+namespace Game.Tests.Enemies;
+
+public sealed class EnemyFrameAllocationTests
+{
+    [Fact]
+    public void ChasingAndStandingMonstersAllocateNothingFrameToFrame()
+    {
+        using var arena = new EnemyArena();
+        for (var i = 0; i < 6; i++)
+        {
+            arena.Spawn<EnemyView>(i % 2 == 0 ? EnemyClass.HotDog : EnemyClass.Pizza, new Vector3(i - 2.5f, 0f, 8f + 2f * i));
+        }
+
+        // Long enough for the near ones to arrive and stand while the far ones still walk, and
+        // between two attack checks, which are allowed to spawn things.
+        arena.RunUntil(4.1);
+        arena.Container.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        arena.World.Tick(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        arena.World.Tick(40);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}
