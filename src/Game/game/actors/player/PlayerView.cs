@@ -30,6 +30,9 @@ public sealed class PlayerView : AbstractView
     public const string BoostSound = "Boost";
     public const string DamageSound = "Damage";
 
+    /// <summary>The part of a bottle model its squirt comes out of.</summary>
+    public const string MuzzleName = "Nozzle";
+
     /// <summary>How long one bottle gift keeps the extra gun, counted from the latest pick-up.</summary>
     public const float ExtraGunSeconds = 10f;
 
@@ -204,6 +207,10 @@ public sealed class PlayerView : AbstractView
 
         secondaryBottleMaster = bottleMaster;
         secondaryGun = CreateGun(bottleMaster);
+
+        // The second bottle is held in the other hand, so the two never overlap in view.
+        var held = secondaryGun.Transform.LocalPosition;
+        secondaryGun.Transform.LocalPosition = held with { X = -held.X };
         secondaryBulletTemplate = LoadTemplate(BottleMaster.GetBulletPath(bottleMaster.bottleID));
 
         isDualWielding = true;
@@ -269,11 +276,30 @@ public sealed class PlayerView : AbstractView
 
         if (muzzleEffect is not null)
         {
-            world.Instantiate(muzzleEffect, muzzle.Position, Quaternion.Identity).GetComponent<ParticleSystem>()?.Play();
+            var nozzle = FindPart(muzzle, MuzzleName) ?? muzzle;
+            world.Instantiate(muzzleEffect, nozzle.Position, Quaternion.Identity).GetComponent<ParticleSystem>()?.Play();
         }
 
         PlayTransientHaptics();
         SoundManager.PlayLocalSound(BulletSound);
+    }
+
+    private static Transform? FindPart(Transform root, string name)
+    {
+        if (root.Name == name)
+        {
+            return root;
+        }
+
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            if (FindPart(root.GetChild(i), name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private IEnumerator ExtraGunTimer()
