@@ -7,10 +7,12 @@ using Engine.Timing;
 using RenderBench;
 
 // Renders the heaviest stage at 540×960 and reports frame times and managed allocation per frame.
-// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Render -- [frames]
+// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Render -- [frames] [--no-msaa] [--screenshot FILE]
 const int WarmUpFrames = 120;
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
 var antialiasing = !args.Contains("--no-msaa");
+var screenshotAt = Array.IndexOf(args, "--screenshot");
+var screenshot = screenshotAt >= 0 && screenshotAt + 1 < args.Length ? args[screenshotAt + 1] : null;
 
 if (DisplayCheck.Problem() is { } problem)
 {
@@ -21,18 +23,23 @@ if (DisplayCheck.Problem() is { } problem)
 var world = new World(new ManualClock(1.0 / 60.0), seed: 1);
 var builder = new RenderListBuilder();
 world.RenderListBuilder = builder;
-var stage = HeaviestStage.Build(world);
+HeaviestStage.Build(world);
 
 using var window = GameWindow.Open(new WindowOptions { Width = 540, Height = 960, ExactSize = true, Vsync = false, Antialiasing = antialiasing });
 using var gpu = new GpuResources();
 using var renderer = new SceneRenderer(gpu);
 
-void Frame()
+void Frame(string? screenshotPath = null)
 {
     world.Tick();
     Raylib_cs.Raylib.BeginDrawing();
     Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
     renderer.Render(builder.List, window.Width, window.Height);
+    if (screenshotPath is not null)
+    {
+        GameWindow.SaveScreenshot(screenshotPath);
+    }
+
     Raylib_cs.Raylib.EndDrawing();
     gpu.EndFrame();
 }
@@ -53,10 +60,36 @@ for (var i = 0; i < frames; i++)
 }
 
 var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+if (screenshot is not null)
+{
+    Frame(screenshot);
+}
+var triangles = 0;
+foreach (var draw in builder.List.Draws)
+{
+    triangles += draw.Mesh.TriangleCount;
+}
+
 Array.Sort(times);
 var mean = times.Average();
-Console.WriteLine($"scene: {stage.Triangles:N0} triangles, {builder.List.Draws.Length} mesh renderers, {renderer.DrawCalls} draw calls a frame");
+Console.WriteLine($"scene: {triangles:N0} triangles, {builder.List.Draws.Length} mesh renderers, {renderer.DrawCalls} draw calls a frame");
 Console.WriteLine($"frames: {frames} at {window.Width}x{window.Height} after {WarmUpFrames} warm-up frames");
 Console.WriteLine($"frame time: mean {mean:F2} ms ({1000 / mean:F0} fps), median {times[frames / 2]:F2} ms, 99th percentile {times[(int)(frames * 0.99)]:F2} ms, worst {times[^1]:F2} ms");
 Console.WriteLine($"managed allocation: {allocated / (double)frames:F1} bytes per frame, {GC.CollectionCount(0) - collectionsBefore} gen-0 collections");
+if (args.Contains("--census"))
+{
+    // Where the triangles go: the heaviest meshes by their share of the frame.
+    var byMesh = new Dictionary<string, (int Count, int Triangles)>();
+    foreach (var draw in builder.List.Draws)
+    {
+        var seen = byMesh.GetValueOrDefault(draw.Mesh.Name);
+        byMesh[draw.Mesh.Name] = (seen.Count + 1, seen.Triangles + draw.Mesh.TriangleCount);
+    }
+
+    foreach (var (name, (count, total)) in byMesh.OrderByDescending(e => e.Value.Triangles).Take(25))
+    {
+        Console.WriteLine($"  {total,8:N0} triangles in {count,3} × {name}");
+    }
+}
+
 return 0;

@@ -25,15 +25,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SkyShader sky = new();
     private readonly EngineMesh quad = BuiltInMeshes.Quad();
     private readonly EngineMesh skySphere = BuiltInMeshes.Sphere();
-    private readonly TransparentQueue transparent = new();
-    private RaylibMaterial surfaceMaterial;
+    private readonly DrawQueue opaque = new();
+    private readonly DrawQueue transparent = new();
     private RaylibMaterial skyMaterial;
+    private uint boundTexture;
 
     public SceneRenderer(GpuResources gpu)
     {
         this.gpu = gpu;
-        surfaceMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-        surfaceMaterial.Shader = surface.Shader;
         skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         skyMaterial.Shader = sky.Shader;
     }
@@ -97,12 +96,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullGlFront);
 
         var frustum = new ViewFrustum(viewProjection);
-        DrawOpaque(camera, list.Draws, frustum, eye);
+        Sort(camera, list.Draws, frustum, eye);
+        DrawOpaque(list.Draws);
         DrawOutlines(camera, list.Draws, frustum);
         Rlgl.DisableDepthMask();
         DrawBlobShadows(camera, list, frustum);
         DrawTransparent(list.Draws);
         DrawBillboards(camera, list.Billboards);
+        EndSurfaces();
 
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullGlBack);
@@ -150,13 +151,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         var settings = list.Settings;
         var ambient = settings.AmbientColor.ToVector3() * settings.AmbientIntensity;
         var lightColour = list.HasLight ? list.LightColor.ToVector3() : Vector3.Zero;
+        surface.Begin();
+        boundTexture = 0;
         surface.SetCamera(viewProjection, eye);
         surface.SetLighting(list.LightDirection, lightColour, ambient);
         surface.SetFog(settings.FogColor.ToVector3(), settings.Fog ? settings.FogDensity : 0f);
     }
 
-    private void DrawOpaque(Camera camera, ReadOnlySpan<DrawItem> draws, in ViewFrustum frustum, Vector3 eye)
+    /// <summary>
+    /// Splits what this camera sees into the opaque draws, nearest first so that hidden surfaces
+    /// fail the depth test before they are shaded, and the transparent ones, farthest first.
+    /// </summary>
+    private void Sort(Camera camera, ReadOnlySpan<DrawItem> draws, in ViewFrustum frustum, Vector3 eye)
     {
+        opaque.Clear();
         transparent.Clear();
         for (var i = 0; i < draws.Length; i++)
         {
@@ -166,13 +174,26 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            var distance = Vector3.DistanceSquared(center, eye);
             if (item.Material.Transparent)
             {
-                transparent.Add(i, Vector3.DistanceSquared(center, eye));
-                continue;
+                transparent.Add(i, -distance);
             }
+            else
+            {
+                opaque.Add(i, distance);
+            }
+        }
 
-            DrawSurface(item);
+        opaque.Sort();
+        transparent.Sort();
+    }
+
+    private void DrawOpaque(ReadOnlySpan<DrawItem> draws)
+    {
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            DrawSurface(draws[opaque[i]]);
         }
     }
 
@@ -189,7 +210,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            surface.SetSurface(ShaderSources.ModeOutline, material.HighlightColor.ToVector4(), Vector4.One, Vector3.Zero, 1f, material.HighlightThickness);
+            surface.SetSurface(new SurfaceState(ShaderSources.ModeOutline, false, material.HighlightColor.ToVector4(), Vector4.One, Vector3.Zero, 1f, material.HighlightThickness));
             Draw(item.Mesh, gpu.White, item.LocalToWorld);
         }
 
@@ -221,14 +242,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             var strength = settings.BlobShadowStrength * (1f - lift);
             var size = shadow.Radius * 2f * (1f - 0.3f * lift);
             var placement = new Matrix4x4(size, 0, 0, 0, 0, 0, size, 0, 0, -1, 0, 0, center.X, center.Y, center.Z, 1);
-            surface.SetSurface(ShaderSources.ModeBlob, new Vector4(0, 0, 0, strength), Vector4.One, Vector3.Zero, 1f, 0f);
+            surface.SetSurface(new SurfaceState(ShaderSources.ModeBlob, false, new Vector4(0, 0, 0, strength), Vector4.One, Vector3.Zero, 1f, 0f));
             Draw(quad, gpu.White, placement);
         }
     }
 
     private void DrawTransparent(ReadOnlySpan<DrawItem> draws)
     {
-        transparent.Sort();
         for (var i = 0; i < transparent.Count; i++)
         {
             DrawSurface(draws[transparent[i]]);
@@ -261,7 +281,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var u = (up * cos - right * sin) * b.Size;
             var placement = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, forward.X, forward.Y, forward.Z, 0, b.Position.X, b.Position.Y, b.Position.Z, 1);
             var mode = b.Texture is null ? ShaderSources.ModeParticleDot : ShaderSources.ModeUnlit;
-            surface.SetSurface(mode, b.Color.ToVector4(), Vector4.One, Vector3.Zero, 1f, 0f);
+            surface.SetSurface(new SurfaceState(mode, b.Texture is not null, b.Color.ToVector4(), Vector4.One, Vector3.Zero, 1f, 0f));
             Draw(quad, b.Texture is { } t ? gpu.GetTexture(t) : gpu.White, placement);
         }
 
@@ -271,16 +291,52 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawSurface(in DrawItem item)
     {
         var m = item.Material;
-        var mode = m.Shading == MaterialShading.Unlit ? ShaderSources.ModeUnlit : ShaderSources.ModeLit;
-        surface.SetSurface(mode, m.Color.ToVector4(), m.Tint.ToVector4(), m.EmissionColor.ToVector3(), m.Intensity, 0f);
+        surface.SetSurface(SurfaceOf(m));
         Draw(item.Mesh, m.MainTexture is { } t ? gpu.GetTexture(t) : gpu.White, item.LocalToWorld);
     }
 
+    private static SurfaceState SurfaceOf(EngineMaterial m)
+    {
+        var mode = m.Shading == MaterialShading.Unlit ? ShaderSources.ModeUnlit : ShaderSources.ModeLit;
+        return new SurfaceState(mode, m.MainTexture is not null, m.Color.ToVector4(), m.Tint.ToVector4(), m.EmissionColor.ToVector3(), m.Intensity, 0f);
+    }
+
+    /// <summary>
+    /// Draws straight through rlgl with the surface program left bound, rather than through raylib's
+    /// DrawMesh, which binds and unbinds the program and every texture slot around each mesh: under a
+    /// software renderer that churn, not the triangles, was most of a busy street's frame.
+    /// </summary>
     private void Draw(EngineMesh mesh, Texture2D texture, in Matrix4x4 localToWorld)
     {
-        surfaceMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Raylib_cs.Raylib.DrawMesh(gpu.GetMesh(mesh), surfaceMaterial, localToWorld.ToRaylib());
+        var uploaded = gpu.GetMesh(mesh);
+        if (texture.Id != boundTexture)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture.Id);
+            boundTexture = texture.Id;
+        }
+
+        surface.SetModel(localToWorld);
+        Rlgl.EnableVertexArray(uploaded.VaoId);
+        if (uploaded.Indices != null)
+        {
+            Rlgl.DrawVertexArrayElements(0, uploaded.TriangleCount * 3, null);
+        }
+        else
+        {
+            Rlgl.DrawVertexArray(0, uploaded.VertexCount);
+        }
+
         DrawCalls++;
+    }
+
+    /// <summary>Leaves the GL state as raylib's own drawing expects it (the interface draws next).</summary>
+    private void EndSurfaces()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        boundTexture = 0;
     }
 
     private static bool IsVisible(Camera camera, in DrawItem item, in ViewFrustum frustum, out Vector3 center)

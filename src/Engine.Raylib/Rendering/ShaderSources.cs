@@ -13,6 +13,8 @@ internal static class ShaderSources
     public const int ModeBlob = 3;
     public const int ModeParticleDot = 4;
 
+    // Light and fog are worked out per vertex: the models are low-poly and mostly flat-shaded, so
+    // the picture is the same, and under a software renderer the per-pixel work is what costs.
     public const string SurfaceVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -22,19 +24,26 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 viewProjection;
+        uniform int mode;
         uniform float outlineWidth;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 cameraPosition;
+        uniform float fogDensity;
         out vec4 fragColor;
         out vec2 fragUv;
+        out vec3 fragLight;
+        out float fragFogKept;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             // The outline pass pushes the hull out along the normals in world units.
             world.xyz += normal * outlineWidth;
-            fragWorld = world.xyz;
-            fragNormal = normal;
+            fragLight = mode == 0 ? ambient + lightColor * max(dot(normal, -lightDirection), 0.0) : vec3(1.0);
+            float fog = fogDensity * length(world.xyz - cameraPosition);
+            fragFogKept = exp(-fog * fog);
             fragColor = vertexColor;
             fragUv = vertexTexCoord;
             gl_Position = viewProjection * world;
@@ -43,64 +52,49 @@ internal static class ShaderSources
 
     public const string SurfaceFragment = """
         #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
         in vec4 fragColor;
         in vec2 fragUv;
+        in vec3 fragLight;
+        in float fragFogKept;
         uniform sampler2D texture0;
         uniform int mode;
+        uniform int textured;
         uniform vec4 baseColor;
         uniform vec4 tint;
         uniform vec3 emission;
         uniform float intensity;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 cameraPosition;
         uniform vec3 fogColor;
-        uniform float fogDensity;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = baseColor * fragColor * texture(texture0, fragUv);
-            vec3 rgb = albedo.rgb;
-            float alpha = albedo.a * tint.a;
-            if (mode == 0)
+            if (mode == 2)
             {
-                float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-                rgb = albedo.rgb * (ambient + lightColor * facing);
+                finalColor = vec4(mix(fogColor, baseColor.rgb, fragFogKept), baseColor.a);
+                return;
             }
-            else if (mode == 2)
-            {
-                rgb = baseColor.rgb;
-                alpha = baseColor.a;
-            }
-            else if (mode == 3)
+            if (mode == 3)
             {
                 float r = length(fragUv * 2.0 - 1.0);
-                rgb = vec3(0.0);
-                alpha = baseColor.a * (1.0 - smoothstep(0.25, 1.0, r));
+                finalColor = vec4(0.0, 0.0, 0.0, baseColor.a * (1.0 - smoothstep(0.25, 1.0, r)) * fragFogKept);
+                return;
             }
-            else if (mode == 4)
+            vec4 albedo = baseColor * fragColor;
+            if (textured != 0)
+            {
+                albedo *= texture(texture0, fragUv);
+            }
+            float alpha = albedo.a * tint.a;
+            vec3 rgb = albedo.rgb;
+            if (mode == 4)
             {
                 float r = length(fragUv * 2.0 - 1.0);
                 alpha *= 1.0 - smoothstep(0.55, 1.0, r);
             }
-            if (mode <= 1)
-            {
-                rgb = rgb * tint.rgb * intensity + emission;
-            }
-            float distance = length(fragWorld - cameraPosition);
-            float kept = exp(-pow(fogDensity * distance, 2.0));
-            if (mode == 3)
-            {
-                alpha *= kept;
-            }
             else
             {
-                rgb = mix(fogColor, rgb, kept);
+                rgb = rgb * fragLight * tint.rgb * intensity + emission;
             }
-            finalColor = vec4(rgb, alpha);
+            finalColor = vec4(mix(fogColor, rgb, fragFogKept), alpha);
         }
         """;
 

@@ -4,22 +4,32 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>The surface program and the locations of its uniforms, with typed setters.</summary>
-internal sealed class SurfaceShader : IDisposable
+/// <summary>
+/// The surface program and the locations of its uniforms, with typed setters. A pass binds the
+/// program once (<see cref="Begin"/>) and draws many meshes with it; the per-surface values are
+/// only sent when they differ from the last ones sent, since most of a street shares one material.
+/// </summary>
+internal sealed unsafe class SurfaceShader : IDisposable
 {
     private readonly int mode;
+    private readonly int textured;
     private readonly int baseColor;
     private readonly int tint;
     private readonly int emission;
     private readonly int intensity;
     private readonly int outlineWidth;
     private readonly int viewProjection;
+    private readonly int model;
+    private readonly int normal;
+    private readonly int sampler;
     private readonly int lightDirection;
     private readonly int lightColor;
     private readonly int ambient;
     private readonly int cameraPosition;
     private readonly int fogColor;
     private readonly int fogDensity;
+    private SurfaceState sent;
+    private bool anySent;
 
     public SurfaceShader()
     {
@@ -30,12 +40,16 @@ internal sealed class SurfaceShader : IDisposable
         }
 
         mode = Location("mode");
+        textured = Location("textured");
         baseColor = Location("baseColor");
         tint = Location("tint");
         emission = Location("emission");
         intensity = Location("intensity");
         outlineWidth = Location("outlineWidth");
         viewProjection = Location("viewProjection");
+        model = Location("matModel");
+        normal = Location("matNormal");
+        sampler = Location("texture0");
         lightDirection = Location("lightDirection");
         lightColor = Location("lightColor");
         ambient = Location("ambient");
@@ -46,37 +60,72 @@ internal sealed class SurfaceShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>Binds the program for the draws that follow; forgets what was sent before, as another program may have run since.</summary>
+    public void Begin()
+    {
+        Rlgl.EnableShader(Shader.Id);
+        var unit = 0;
+        Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
+        anySent = false;
+    }
+
     public void SetCamera(in Matrix4x4 viewProjectionRowVector, Vector3 position)
     {
-        SetShaderValueMatrix(Shader, viewProjection, viewProjectionRowVector.ToRaylib());
-        SetShaderValue(Shader, cameraPosition, position, ShaderUniformDataType.Vec3);
+        Rlgl.SetUniformMatrix(viewProjection, viewProjectionRowVector.ToRaylib());
+        Vec3(cameraPosition, position);
     }
 
     public void SetLighting(Vector3 direction, Vector3 colour, Vector3 ambientLight)
     {
-        SetShaderValue(Shader, lightDirection, direction, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, lightColor, colour, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
+        Vec3(lightDirection, direction);
+        Vec3(lightColor, colour);
+        Vec3(ambient, ambientLight);
     }
 
     /// <summary>Density 0 turns the fog off.</summary>
     public void SetFog(Vector3 colour, float density)
     {
-        SetShaderValue(Shader, fogColor, colour, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, fogDensity, density, ShaderUniformDataType.Float);
+        Vec3(fogColor, colour);
+        Rlgl.SetUniform(fogDensity, &density, (int)ShaderUniformDataType.Float, 1);
     }
 
-    public void SetSurface(int surfaceMode, Vector4 colour, Vector4 tintColour, Vector3 emissionColour, float darkening, float outline)
+    public void SetSurface(in SurfaceState state)
     {
-        SetShaderValue(Shader, mode, surfaceMode, ShaderUniformDataType.Int);
-        SetShaderValue(Shader, baseColor, colour, ShaderUniformDataType.Vec4);
-        SetShaderValue(Shader, tint, tintColour, ShaderUniformDataType.Vec4);
-        SetShaderValue(Shader, emission, emissionColour, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, intensity, darkening, ShaderUniformDataType.Float);
-        SetShaderValue(Shader, outlineWidth, outline, ShaderUniformDataType.Float);
+        if (anySent && state == sent)
+        {
+            return;
+        }
+
+        var m = state.Mode;
+        var t = state.Textured ? 1 : 0;
+        var c = state.Color;
+        var tc = state.Tint;
+        var darkening = state.Intensity;
+        var outline = state.OutlineWidth;
+        Rlgl.SetUniform(mode, &m, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(textured, &t, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(baseColor, &c, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(tint, &tc, (int)ShaderUniformDataType.Vec4, 1);
+        Vec3(emission, state.Emission);
+        Rlgl.SetUniform(intensity, &darkening, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(outlineWidth, &outline, (int)ShaderUniformDataType.Float, 1);
+        sent = state;
+        anySent = true;
+    }
+
+    /// <summary>
+    /// Places the next mesh. The engine's row-vector matrix crosses over transposed; the normal
+    /// matrix, the inverse transpose in the shader's convention, is then simply the engine's inverse.
+    /// </summary>
+    public void SetModel(in Matrix4x4 localToWorld)
+    {
+        Rlgl.SetUniformMatrix(model, localToWorld.ToRaylib());
+        Rlgl.SetUniformMatrix(normal, Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity);
     }
 
     public void Dispose() => UnloadShader(Shader);
+
+    private static void Vec3(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
 
     private int Location(string name) => GetShaderLocation(Shader, name);
 }

@@ -15,7 +15,8 @@ namespace Project.Content;
 /// </summary>
 public static class StreetPreview
 {
-    private static readonly string[] RowBuildings = { "BurgerHouse", "Cafeteria", "CoffeeHouse", "IceCreamKiosk" };
+    /// <summary>Rows at z 15, 35 and 55 with openings in the middle, on the left, and none.</summary>
+    private static readonly (float Z, int Opening)[] Rows = { (15f, 0), (35f, -1), (55f, StreetLayout.NoOpening) };
 
     public static Camera Build(World world)
     {
@@ -23,8 +24,7 @@ public static class StreetPreview
         var library = ContentLibrary.RegisterAll(world.Resources);
         var resources = world.Resources;
         var street = world.CreateObject("Street");
-        LayGround(world, resources, street);
-        DrawRows(world, resources, street);
+        StreetLayout.Build(world, street, firstSection: -1, sections: 8, Rows);
         PlaceMonsters(world, resources, street);
         PlaceGifts(world, resources, street);
 
@@ -34,38 +34,6 @@ public static class StreetPreview
         SceneLighting.AddSun(world, new Vector3(0f, 0f, 1f));
         SceneLighting.ApplyStreetLook(world, library.Materials);
         return camera;
-    }
-
-    private static void LayGround(World world, Resources resources, SceneObject street)
-    {
-        var tile = Template(resources, ContentPaths.GroundTile);
-        for (var section = -1; section <= 6; section++)
-        {
-            for (var x = -20; x <= 20; x += 10)
-            {
-                Place(world, tile, street, new Vector3(x, 0f, section * 10f), 0f);
-            }
-        }
-    }
-
-    /// <summary>Rows at z 15, 35 and 55 with openings in the middle, on the left, and none.</summary>
-    private static void DrawRows(World world, Resources resources, SceneObject street)
-    {
-        var slits = new[] { 0, -1, int.MinValue };
-        var pick = 0;
-        for (var row = 0; row < slits.Length; row++)
-        {
-            for (var lane = -2; lane <= 2; lane++)
-            {
-                if (lane == slits[row])
-                {
-                    continue;
-                }
-
-                var id = RowBuildings[(pick++ * 3 + row) % RowBuildings.Length];
-                Place(world, Template(resources, ContentPaths.Building(id)), street, new Vector3(lane * 7.5f, 0f, 15f + row * 20f), 0f);
-            }
-        }
     }
 
     private static void PlaceMonsters(World world, Resources resources, SceneObject street)

@@ -96,13 +96,17 @@ public sealed class GiftModels
         return root;
     }
 
+    // A stage floats sixty of these at once, so each coin pair is one cylinder through the box
+    // showing a face on either side: a quarter of the triangles of a coin per side.
     private Mesh CoinBoxMesh => kit.Mesh("GiftBoxCoin", b =>
     {
         Box(b, Palette.Gold, Palette.SantaRed);
-        foreach (var (offset, turn) in Sides())
+        foreach (var across in new[] { new Vector3(90f, 0f, 0f), new Vector3(0f, 0f, 90f) })
         {
-            b.AddCylinder(0.24f, 0.06f, Palette.GoldDark, 14, true, ModelKit.Pose(offset * 0.52f, turn + new Vector3(90f, 0f, 0f)));
-            b.AddCylinder(0.17f, 0.08f, Palette.Mustard, 14, true, ModelKit.Pose(offset * 0.53f, turn + new Vector3(90f, 0f, 0f)));
+            // Bright at the middle of each face fading to a dark rim: a shiny coin without a second disc.
+            var coin = b.Mark();
+            b.AddCylinder(0.24f, 1.1f, Palette.GoldDark, 10, true, ModelKit.Pose(Vector3.Zero, across));
+            b.Paint(coin, (p, c) => MathF.Abs(p.X) + MathF.Abs(p.Y) + MathF.Abs(p.Z) < 0.6f ? Palette.Mustard : c);
         }
     });
 
@@ -112,8 +116,8 @@ public sealed class GiftModels
         var top = 1.99f;
         b.AddCylinder(0.012f, 1.6f, Palette.White, 4, false, ModelKit.Pose(new Vector3(0f, top + 0.8f, 0f)));
         b.AddCone(0.08f, 0.12f, color, 6, true, ModelKit.Pose(new Vector3(0f, top + 1.65f, 0f), new Vector3(180f, 0f, 0f)));
-        b.AddSphere(0.5f, color, 12, 8, ModelKit.Pose(new Vector3(0f, top + 2.2f, 0f), scale: new Vector3(1f, 1.18f, 1f)));
-        b.AddSphere(0.1f, Palette.Shade(color, 1.6f), 6, 3, ModelKit.Pose(new Vector3(-0.22f, top + 2.45f, -0.3f), scale: new Vector3(0.7f, 1.3f, 0.5f)));
+        b.AddSphere(0.5f, color, 9, 6, ModelKit.Pose(new Vector3(0f, top + 2.2f, 0f), scale: new Vector3(1f, 1.18f, 1f)));
+        b.AddSphere(0.1f, Palette.Shade(color, 1.6f), 5, 3, ModelKit.Pose(new Vector3(-0.22f, top + 2.45f, -0.3f), scale: new Vector3(0.7f, 1.3f, 0.5f)));
     });
 
     private static void AddLabel(SceneObject root, float height)
@@ -129,9 +133,9 @@ public sealed class GiftModels
         b.AddRoundedBox(new Vector3(1f), 0.06f, paper, 1);
         b.AddBox(new Vector3(1.03f, 1.03f, 0.2f), ribbon);
         b.AddBox(new Vector3(0.2f, 1.03f, 1.03f), ribbon);
-        b.AddTorus(0.2f, 0.08f, ribbon, 10, 5, ModelKit.Pose(new Vector3(-0.2f, 0.62f, 0f), new Vector3(0f, 0f, 55f), new Vector3(1f, 1f, 0.6f)));
-        b.AddTorus(0.2f, 0.08f, ribbon, 10, 5, ModelKit.Pose(new Vector3(0.2f, 0.62f, 0f), new Vector3(0f, 0f, -55f), new Vector3(1f, 1f, 0.6f)));
-        b.AddSphere(0.1f, ribbon, 6, 4, ModelKit.Pose(new Vector3(0f, 0.55f, 0f)));
+        b.AddTorus(0.2f, 0.08f, ribbon, 7, 4, ModelKit.Pose(new Vector3(-0.2f, 0.62f, 0f), new Vector3(0f, 0f, 55f), new Vector3(1f, 1f, 0.6f)));
+        b.AddTorus(0.2f, 0.08f, ribbon, 7, 4, ModelKit.Pose(new Vector3(0.2f, 0.62f, 0f), new Vector3(0f, 0f, -55f), new Vector3(1f, 1f, 0.6f)));
+        b.AddBox(new Vector3(0.18f, 0.14f, 0.22f), ribbon, ModelKit.Pose(new Vector3(0f, 0.57f, 0f)));
     }
 
     /// <summary>The four upright sides as (outward direction, rotation turning +z onto it... or its opposite, since emblems show both faces).</summary>

@@ -1,10 +1,10 @@
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Indices of this camera's transparent draws, sorted farthest first. The arrays grow with the
-/// scene and are reused, so sorting a steady scene allocates nothing.
+/// Indices of one camera's draws in the order to draw them, smallest key first. The arrays grow
+/// with the scene and are reused, so sorting a steady scene allocates nothing.
 /// </summary>
-internal sealed class TransparentQueue
+internal sealed class DrawQueue
 {
     private float[] keys = new float[64];
     private int[] items = new int[64];
@@ -13,7 +13,7 @@ internal sealed class TransparentQueue
 
     public void Clear() => Count = 0;
 
-    public void Add(int drawIndex, float distanceSquared)
+    public void Add(int drawIndex, float key)
     {
         if (Count == keys.Length)
         {
@@ -21,8 +21,7 @@ internal sealed class TransparentQueue
             Array.Resize(ref items, Count * 2);
         }
 
-        // Negated so that an ascending sort puts the farthest first.
-        keys[Count] = -distanceSquared;
+        keys[Count] = key;
         items[Count] = drawIndex;
         Count++;
     }
