@@ -3,6 +3,7 @@ using Engine;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Rendering.Meshes;
+using Project.Content.Gameplay.Stage;
 using Project.Game.Stage;
 
 namespace Project.Content.Gameplay.Enemies;
@@ -15,9 +16,7 @@ namespace Project.Content.Gameplay.Enemies;
 internal sealed class MinimapMarkers
 {
     /// <summary>The object layer the minimap camera sees and the stage camera leaves out.</summary>
-    public const int Layer = 8;
-
-    public const string LayerName = "Minimap";
+    public const int Layer = GameplayLayers.Minimap;
     public const string SphereName = "MinimapSphere";
     public const string FallEffectName = "MinimapFallEffect";
 
