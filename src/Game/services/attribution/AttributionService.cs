@@ -79,12 +79,17 @@ public static class AttributionService
     {
         var definition = SettingDefinitions.AttributionKey;
         var key = configuredSettings.AttributionKey;
-        if (configuredSdk is null || !SettingRules.IsAttributionKey(key))
+        if (configuredSdk is null)
         {
-            var reason = configuredSdk is null ? "no attribution SDK is set up"
-                : key is null ? "the API key " + definition.DisplayName + " is not configured"
-                : "the API key " + definition.DisplayName + " is invalid: " + definition.Rule;
-            Env.Log.Warning("Attribution is off: " + reason + ".");
+            // Tools and tests that never set attribution up; not a fault of the player's settings.
+            Env.Log.Info("Attribution is off: no attribution SDK is set up.");
+            return DisabledAttributionClient.Instance;
+        }
+
+        if (!SettingRules.IsAttributionKey(key))
+        {
+            var reason = key is null ? "is not configured" : "is invalid: " + definition.Rule;
+            Env.Log.Warning("Attribution is off: the API key " + definition.DisplayName + " " + reason + ".");
             return DisabledAttributionClient.Instance;
         }
 
