@@ -21,6 +21,7 @@ public sealed class ControllerView : AbstractView, IPointerDownHandler, IPointer
     public const string YesLabel = "YES";
     public const string NoLabel = "NO";
 
+    /// <summary>Each drag's movement since the previous one, in screen pixels, upwards positive.</summary>
     public readonly Subject<Vector2> Dragged = new();
     public readonly SimpleSubject Down = new();
     public readonly SimpleSubject Up = new();
@@ -57,7 +58,10 @@ public sealed class ControllerView : AbstractView, IPointerDownHandler, IPointer
             return;
         }
 
-        Dragged.OnNext(eventData.Position - downPosition);
+        // Pointer positions count down from the top of the window; drags are reported the way
+        // touch screens report them, upwards positive, so a drag upwards turns the view up.
+        var moved = eventData.Position - downPosition;
+        Dragged.OnNext(new Vector2(moved.X, -moved.Y));
         downPosition = eventData.Position;
     }
 

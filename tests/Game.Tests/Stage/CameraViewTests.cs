@@ -1,0 +1,90 @@
+using System.Numerics;
+using Game.Tests.Player;
+using Project.Game.Stage;
+using R3;
+
+namespace Game.Tests.Stage;
+
+public class CameraViewTests : IDisposable
+{
+    private readonly PlayerStageWorld stage = new();
+    private readonly List<Vector3> angles = new();
+
+    [Theory]
+    [InlineData(1000f, 0f, 0f, 35f)] // yaw stops at its limit, not 50
+    [InlineData(-1000f, 0f, 0f, 325f)]
+    [InlineData(0f, 2000f, 315f, 0f)] // dragging up pitches up, to the limit of 45
+    [InlineData(0f, -2000f, 45f, 0f)]
+    [InlineData(20f, 40f, 358f, 1f)] // 20 pixels make one degree
+    public void A_drag_turns_the_camera_by_a_degree_per_20_pixels_within_its_limits(float dx, float dy, float pitch, float yaw)
+    {
+        var camera = Camera();
+
+        camera.Rotate(new Vector2(dx, dy));
+
+        Assert.Equal(pitch, angles[^1].X, 3);
+        Assert.Equal(yaw, angles[^1].Y, 3);
+        Assert.Equal(0f, angles[^1].Z, 3);
+    }
+
+    [Fact]
+    public void Dragging_back_after_reaching_the_limit_turns_back_from_the_limit()
+    {
+        var camera = Camera();
+        camera.Rotate(new Vector2(1000f, 0f));
+        camera.Rotate(new Vector2(-200f, 0f));
+
+        Assert.Equal(25f, camera.rotationY, 4);
+        Assert.Equal(25f, angles[^1].Y, 3);
+    }
+
+    [Fact]
+    public void While_inactive_a_drag_neither_turns_the_camera_nor_publishes_an_angle()
+    {
+        var camera = Camera();
+        var published = angles.Count;
+        camera.active = false;
+
+        camera.Rotate(new Vector2(300f, 100f));
+
+        Assert.Equal(published, angles.Count);
+        Assert.Equal(0f, camera.rotationY);
+        Assert.Equal(Quaternion.Identity, camera.Transform.Rotation);
+    }
+
+    [Fact]
+    public void Reset_after_a_drag_publishes_straight_ahead_at_once()
+    {
+        var camera = Camera();
+        camera.Rotate(new Vector2(300f, -100f));
+
+        camera.Reset();
+
+        Assert.Equal(Vector3.Zero, angles[^1]);
+        Assert.Equal(0f, camera.rotationX);
+        stage.RunFor(1.1);
+        Assert.Equal(Vector3.Zero, camera.Transform.EulerAngles);
+    }
+
+    [Fact]
+    public void The_character_aims_where_the_camera_looks_and_the_minimap_turns_with_its_yaw()
+    {
+        var player = stage.BuildPlayer();
+        stage.Camera!.Rotate(new Vector2(400f, 200f));
+        stage.RunFor(0.3);
+
+        Assert.Equal(stage.Camera.Transform.Forward.X, player.pivot!.Transform.Forward.X, 3);
+        Assert.Equal(stage.Camera.Transform.Forward.Y, player.pivot.Transform.Forward.Y, 3);
+        Assert.Equal(new Vector3(0f, 20f, 0f).Y, player.m_MiniCamera!.EulerAngles.Y, 2);
+        Assert.Equal(0f, player.m_MiniCamera.EulerAngles.X, 2);
+    }
+
+    private CameraView Camera()
+    {
+        stage.BuildPlayer();
+        stage.Camera!.Angle.Subscribe(angles.Add);
+        return stage.Camera;
+    }
+
+    public void Dispose() => stage.Dispose();
+}
