@@ -15,4 +15,9 @@ if (options.ShowHelp)
     return ExitCodes.Ok;
 }
 
+if (options.ExportAudioDirectory is { } audioDirectory)
+{
+    return AudioExportCommand.Run(audioDirectory);
+}
+
 return GameLoop.Run(options);

@@ -21,5 +21,8 @@ public sealed record AppOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Write every sound and tune as a WAV file into this folder and exit (no window).</summary>
+    public string? ExportAudioDirectory { get; init; }
+
     public SceneChoice Scene { get; init; } = SceneChoice.Game;
 }

@@ -18,6 +18,7 @@ public static class AppOptionsParser
           --frames N           run N frames, then exit (default 30 with --screenshot)
           --gallery            show every model turning slowly, with its name
           --street-preview     show a street scene with buildings, monsters and gifts
+          --export-audio DIR   write every sound and tune as a WAV file into DIR and exit
           --help               show this text
         """;
 
@@ -56,7 +57,7 @@ public static class AppOptionsParser
                 return WithScene(options, SceneChoice.StreetPreview, out error);
         }
 
-        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames"))
+        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--export-audio"))
         {
             error = $"Unknown option '{name}'.";
             return options;
@@ -75,6 +76,7 @@ public static class AppOptionsParser
             "--data-dir" => options with { DataDirectory = value },
             "--seed" => WithSeed(options, value, out error),
             "--screenshot" => options with { ScreenshotPath = value },
+            "--export-audio" => options with { ExportAudioDirectory = value },
             _ => WithFrames(options, value, out error),
         };
     }

@@ -1,38 +1,71 @@
 using App.CommandLine;
+using App.Overlays;
 using App.Scenes;
 using Engine;
-using Engine.Diagnostics;
+using Engine.Audio;
+using Engine.Raylib.Audio;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
+using Engine.Raylib.Ui;
 using Engine.Raylib.Windowing;
 using Engine.Rendering;
-using Engine.Timing;
+using Engine.Rendering.Ui;
 using Raylib_cs;
 
 namespace App.Running;
 
 /// <summary>
-/// Opens the window and runs the world in it: input is read, the world ticks on the clock, and
-/// its render list is drawn, once a frame until the window closes or the asked-for frames are done.
+/// Opens the window and runs the world in it: input is read, the world ticks on the clock, its
+/// render list is drawn and the overlays are painted over it, once a frame until the window
+/// closes or the asked-for frames are done.
 /// </summary>
 public static class GameLoop
 {
     public static int Run(AppOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine(problem);
             return ExitCodes.NoDisplay;
         }
 
-        var world = CreateWorld(options);
-        var builder = new RenderListBuilder();
-        world.RenderListBuilder = builder;
-        ContentScenes.Build(options.Scene, world);
+        World world;
+        RenderListBuilder renderables;
+        try
+        {
+            (world, renderables) = WorldBoot.Create(options);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder: {e.Message}");
+            return ExitCodes.Failure;
+        }
 
         using var window = GameWindow.Open(WindowOptionsFor(options));
         using var gpu = new GpuResources();
         using var renderer = new SceneRenderer(gpu);
+        using var font = RaylibFont.Load(new FontLocator().Locate(null, world.Log), world.Log);
+        using var interfaceRenderer = new UiRenderer(font, gpu);
+        using var audio = RaylibAudioBackend.TryCreate(world.Log);
+        var mixer = AudioMixer.For(world);
+        mixer.Backend = audio;
+        try
+        {
+            var overlays = SceneSetup.Build(options.Scene, world, font);
+            Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays), gpu);
+        }
+        finally
+        {
+            // Voices stop on the silent backend before the device closes under them.
+            mixer.Backend = NullAudioBackend.Instance;
+        }
+
+        return ExitCodes.Ok;
+    }
+
+    private static void Loop(AppOptions options, World world, GameWindow window, FramePainter painter, GpuResources gpu)
+    {
         var input = new RaylibInput();
         var frames = 0;
         while (!window.CloseRequested)
@@ -42,27 +75,13 @@ public static class GameLoop
             world.Tick();
             frames++;
             var last = options.Frames is { } limit && frames >= limit;
-            DrawFrame(renderer, builder.List, window, last ? options.ScreenshotPath : null);
+            painter.Paint(window.Width, window.Height, last ? options.ScreenshotPath : null);
             gpu.EndFrame();
             if (last)
             {
                 break;
             }
         }
-
-        return ExitCodes.Ok;
-    }
-
-    /// <summary>
-    /// A run that ends after a set number of frames (a screenshot, a smoke test) steps a fixed
-    /// 1/60 s a frame, so its picture does not depend on how fast the machine draws.
-    /// </summary>
-    private static World CreateWorld(AppOptions options)
-    {
-        IClock clock = options.Frames is null ? new RealClock() : new ManualClock(1.0 / 60.0);
-        var world = new World(clock, options.Seed);
-        world.Log.AddSink(new ConsoleLogSink());
-        return world;
     }
 
     private static WindowOptions WindowOptionsFor(AppOptions options) => new()
@@ -74,17 +93,4 @@ public static class GameLoop
         // A timed run draws as fast as it can; a player's window follows the display.
         Vsync = options.Frames is null,
     };
-
-    private static void DrawFrame(SceneRenderer renderer, RenderList list, GameWindow window, string? screenshotPath)
-    {
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(Color.Black);
-        renderer.Render(list, window.Width, window.Height);
-        if (screenshotPath is not null)
-        {
-            GameWindow.SaveScreenshot(screenshotPath);
-        }
-
-        Raylib_cs.Raylib.EndDrawing();
-    }
 }

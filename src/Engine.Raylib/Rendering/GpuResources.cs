@@ -1,3 +1,4 @@
+using Engine.Raylib.Ui;
 using Raylib_cs;
 using EngineMesh = Engine.Rendering.Mesh;
 using EngineRenderTexture = Engine.Rendering.RenderTexture;
@@ -11,7 +12,7 @@ namespace Engine.Raylib.Rendering;
 /// the user-interface drawing share one instance, so a code-made texture or a camera's render
 /// texture is uploaded once and shown by both. Needs an open window.
 /// </summary>
-public sealed class GpuResources : IDisposable
+public sealed class GpuResources : IDisposable, IRenderTargetSource
 {
     private readonly GpuCache<EngineMesh, RaylibMesh> meshes = new(MeshUpload.Upload, Raylib_cs.Raylib.UnloadMesh);
     private readonly GpuCache<EngineTexture, Texture2D> textures = new(TextureUpload.Upload, Raylib_cs.Raylib.UnloadTexture);
@@ -33,6 +34,13 @@ public sealed class GpuResources : IDisposable
 
     /// <summary>The GPU target of a render texture; draw its texture with a negative source height (it is stored upside down).</summary>
     public RenderTexture2D GetRenderTarget(EngineRenderTexture target) => targets.Get(target, target.Version);
+
+    /// <summary>The colour texture of a camera's render texture, for a raw image to show; made on first use.</summary>
+    public bool TryGetTexture(EngineRenderTexture target, out Texture2D texture)
+    {
+        texture = GetRenderTarget(target).Texture;
+        return true;
+    }
 
     /// <summary>Called once a frame after drawing, so unused copies can be let go.</summary>
     public void EndFrame()

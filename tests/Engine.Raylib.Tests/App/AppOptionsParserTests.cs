@@ -20,7 +20,7 @@ public sealed class AppOptionsParserTests
     public void Every_option_is_read()
     {
         var options = AppOptionsParser.Parse(
-            new[] { "--window", "1280X720", "--fullscreen", "--data-dir", "/tmp/cc", "--seed", "-7", "--screenshot", "shot.png", "--frames", "12", "--gallery" },
+            new[] { "--window", "1280X720", "--fullscreen", "--data-dir", "/tmp/cc", "--seed", "-7", "--screenshot", "shot.png", "--frames", "12", "--gallery", "--export-audio", "sounds" },
             out var error)!;
 
         Assert.Null(error);
@@ -28,6 +28,7 @@ public sealed class AppOptionsParserTests
         Assert.True(options.Fullscreen);
         Assert.Equal("/tmp/cc", options.DataDirectory);
         Assert.Equal(-7, options.Seed);
+        Assert.Equal("sounds", options.ExportAudioDirectory);
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.Equal(12, options.Frames);
         Assert.Equal(SceneChoice.Gallery, options.Scene);
@@ -52,6 +53,7 @@ public sealed class AppOptionsParserTests
     [InlineData("--frames", "-3", "--frames")]
     [InlineData("--frames", null, "--frames needs a value")]
     [InlineData("--data-dir", null, "--data-dir needs a value")]
+    [InlineData("--export-audio", null, "--export-audio needs a value")]
     [InlineData("--bogus", null, "Unknown option '--bogus'")]
     public void Bad_command_lines_are_refused_with_a_reason(string name, string? value, string reasonStart)
     {

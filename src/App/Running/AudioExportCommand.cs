@@ -1,0 +1,22 @@
+using Project.Content.Audio;
+
+namespace App.Running;
+
+/// <summary>Writes the game's sounds and tunes as WAV files, for checking them with ordinary audio tools.</summary>
+public static class AudioExportCommand
+{
+    public static int Run(string directory)
+    {
+        try
+        {
+            var written = AudioExport.ExportAll(directory);
+            Console.WriteLine($"Wrote {written.Count} WAV files to {Path.GetFullPath(directory)}.");
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot write the sounds to {directory}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+    }
+}
