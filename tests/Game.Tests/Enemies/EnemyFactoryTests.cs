@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Project.Game.Actors.Enemies;
+using Project.Game.Actors.Projectiles;
 using Tavix.Core;
 
 namespace Game.Tests.Enemies;
@@ -44,6 +45,11 @@ public sealed class EnemyFactoryTests
         Assert.All(enemy.AllRigidBody, rb => Assert.True(rb.IsKinematic));
         Assert.False(enemy.m_NavigationAgent!.Enabled);
         Assert.False(enemy.MinimapFallEffect!.SceneObject.ActiveSelf);
+
+        // Each copy's hit zones must lead to that copy, not to the template or another monster.
+        var zones = enemy.SceneObject.GetComponentsInChildren<BodyPart>();
+        Assert.Equal(enemy.AllCollider.Count, zones.Count);
+        Assert.All(zones, zone => Assert.Same(enemy, zone.m_EnemyView));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Navigation;
 using Engine.Particles;
+using Engine.Rendering;
 using Project.Content.Animation;
 using Project.Content.Effects;
 using Project.Game.Actors.Enemies;
@@ -26,6 +27,8 @@ internal sealed class EnemyTemplateAssembler
     /// <summary>Agents keep this far apart; a little under a monster's half width, so a crowd stands shoulder to shoulder.</summary>
     public const float AgentRadius = 0.45f;
 
+    public const float ShadowRadius = 0.7f;
+
     private readonly AnimatorController controller = MonsterAnimations.CreateController();
     private readonly SceneObject hitSplash = HitSplashEffect.Create();
     private readonly MinimapMarkers markers = new();
@@ -42,6 +45,7 @@ internal sealed class EnemyTemplateAssembler
         art.Transform.SetParent(root.Transform, worldPositionStays: false);
         var animator = art.GetComponent<Animator>() ?? art.AddComponent<Animator>();
         animator.Controller = controller;
+        CastShadow(art);
         foreach (var zone in RagdollParts.Add(art))
         {
             zone.AddComponent<BodyPart>().m_EnemyView = view;
@@ -58,6 +62,16 @@ internal sealed class EnemyTemplateAssembler
         view.MinimapFallEffect = markers.AddFallEffect(root);
         WireKind(view, art, AddDeathBurst(root, entry.Tuning));
         return root;
+    }
+
+    /// <summary>A soft round shadow under the body grounds the monster on the street.</summary>
+    private static void CastShadow(SceneObject model)
+    {
+        if (model.Transform.Find(PartNames.Body)?.SceneObject.GetComponent<MeshRenderer>() is { } body)
+        {
+            body.CastsBlobShadow = true;
+            body.BlobShadowRadius = ShadowRadius;
+        }
     }
 
     private static NavAgent AddAgent(SceneObject root, EnemyTuning tuning)
