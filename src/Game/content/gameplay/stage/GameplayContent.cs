@@ -1,12 +1,13 @@
 using Engine;
 using Project.Content.Effects;
+using Project.Content.Gameplay.Enemies;
 using Project.Content.Gameplay.Player;
 
 namespace Project.Content.Gameplay;
 
 /// <summary>
 /// Registers everything a stage plays with: the art kit first, then the effects, then the
-/// playable templates that wrap the art kit's models at the same paths.
+/// playable monsters and the player's side: templates that wrap the art kit's models at the same paths.
 /// </summary>
 public static class GameplayContent
 {
@@ -15,6 +16,7 @@ public static class GameplayContent
         ArgumentNullException.ThrowIfNull(resources);
         var library = ContentLibrary.RegisterAll(resources);
         EffectLibrary.Register(resources);
+        EnemyContent.RegisterAll(resources);
         PlayerContent.RegisterAll(resources, library);
         return library;
     }
