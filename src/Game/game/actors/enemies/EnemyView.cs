@@ -36,11 +36,11 @@ public abstract class EnemyView : AbstractView
     public const string AttackMethod = "Attack";
     public const string LandSound = "Land";
 
-    /// <summary>The splat of a bottle shot on a monster.</summary>
-    public const string HitSound = "Splat";
+    /// <summary>The pop of a bottle shot bursting on a monster (the sound table's short pop).</summary>
+    public const string HitSound = "Pop";
 
-    /// <summary>The pop of a monster's defeat.</summary>
-    public const string DeathSound = "Pop";
+    /// <summary>The thump of a defeated monster going limp (the table's landing thump).</summary>
+    public const string DeathSound = "Land";
 
     /// <summary>True until the enemy dies; the stage subscribes to learn of the death.</summary>
     public readonly ReactiveProperty<bool> Alive = new(true);
