@@ -6,6 +6,7 @@ using Engine.Reactive;
 using Engine.Timing;
 using Game.Tests.Support;
 using Project.Content;
+using Project.Content.Gameplay;
 using Project.Content.Gameplay.Enemies;
 using Project.Game.Actors.Enemies;
 using Project.Game.Actors.Player;
@@ -23,14 +24,22 @@ internal sealed class EnemyArena : IDisposable
 
     private readonly GameTestEnvironment environment = new();
 
-    public EnemyArena(bool withStreet = true, int seed = 7)
+    /// <param name="withPlayerSide">Registers the player's side too (its shots among them), as a stage does.</param>
+    public EnemyArena(bool withStreet = true, int seed = 7, bool withPlayerSide = false)
     {
         World = new World(new ManualClock(Frame), seed) { RethrowHookExceptions = true };
         Env.Install(World, environment.Preferences);
         ReactiveClock.Install(World);
         PhysicsWorld.Install(World);
-        ContentLibrary.RegisterAll(World.Resources);
-        EnemyContent.RegisterAll(World.Resources);
+        if (withPlayerSide)
+        {
+            GameplayContent.RegisterAll(World.Resources);
+        }
+        else
+        {
+            ContentLibrary.RegisterAll(World.Resources);
+            EnemyContent.RegisterAll(World.Resources);
+        }
 
         Container = World.CreateObject("PlayerContainer");
         Theater.AddToTheater(Container);

@@ -151,4 +151,24 @@ public sealed class EnemyLifeTests
 
         Assert.Equal(2f, enemy.m_Health);
     }
+
+    [Theory]
+    [InlineData(EnemyClass.HotDog)]
+    [InlineData(EnemyClass.MilkShake)]
+    [InlineData(EnemyClass.Fries)]
+    public void ARealBottleShotFiredStraightAtAMonsterTakesOneHit(EnemyClass enemyClass)
+    {
+        using var arena = new EnemyArena(withPlayerSide: true);
+        var enemy = arena.Spawn<EnemyView>(enemyClass, new Vector3(0f, 0f, 12f));
+        enemy.DisableForShowcase();
+        arena.World.Tick();
+        var template = arena.World.Resources.Load<SceneObject>(Project.Content.ContentPaths.BottleBullet("ketchupBottle"))!;
+
+        var shot = arena.World.Instantiate(template, new Vector3(0f, 0.9f, 2f), Quaternion.Identity);
+        shot.GetComponent<BulletView>()!.SetDamage(1f);
+        shot.GetComponent<RigidBody>()!.AddImpulse(new Vector3(0f, 0.05f, 1f) * 45f);
+        arena.RunUntil(1.0);
+
+        Assert.Equal(2f, enemy.m_Health);
+    }
 }
