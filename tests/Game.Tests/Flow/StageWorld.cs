@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine;
+using Engine.Diagnostics;
+using Engine.Persistence;
+using Engine.Physics;
+using Engine.Reactive;
+using Engine.Timing;
+using Engine.UI;
+using Project.Content.Gameplay;
+using Project.Content.Gameplay.Flow;
+using Project.Content.Sprites;
+using Project.Content.Ui;
+using Project.Game.Actors.Enemies;
+using Project.Game.Flow;
+using Project.Game.Progression;
+using Project.Game.Stage.Flow;
+using Project.Services.Ads;
+using Project.Services.Attribution;
+using Tavix.Core;
+
+namespace Game.Tests.Flow;
+
+/// <summary>
+/// The game's headless world with every template a stage needs, the record in test mode and the
+/// game-wide flags back at process start; stages are built through the real factory.
+/// </summary>
+internal sealed class StageWorld : IDisposable
+{
+    public const double Frame = 0.02;
+
+    private readonly float previousRatio = ScreenLoader.MaxAspectRatio;
+
+    public StageWorld(int seed = 11)
+    {
+        AdService.Reset();
+        AttributionService.Reset();
+        StageResultScreens.Reset();
+        PlayerDataManagerReference.Clear();
+        GameStatus.stageSceneLoaded = false;
+
+        World = new World(new ManualClock(Frame), seed) { RethrowHookExceptions = true };
+        World.Log.AddSink(LogLines);
+        Env.Install(World, Preferences);
+        Env.DataDirectory = null;
+        ReactiveClock.Install(World);
+        PhysicsWorld.Install(World);
+        SpriteLibrary.RegisterAll(World.Resources);
+        UiContent.RegisterAll(World.Resources);
+        GameplayContent.RegisterAll(World.Resources);
+        FlowContent.RegisterAll(World.Resources);
+        UiSystem.Of(World).ScreenSize = new Vector2(1080f, 1920f);
+        ScreenLoader.SetMaxAspectRatio(3f);
+        Driver = new UiDriver(World);
+    }
+
+    public World World { get; }
+
+    public MemoryPreferences Preferences { get; } = new();
+
+    public CapturingLogSink LogLines { get; } = new();
+
+    public UiDriver Driver { get; }
+
+    public PlayerTransaction Record => PlayerDataManagerReference.GetInstance().data;
+
+    public double Now => World.Time.TimeSinceStart;
+
+    /// <summary>Builds stage <paramref name="stage"/> as the title screen does.</summary>
+    public NormalStageView BuildNormalStage(int stage)
+    {
+        var view = new StageFactory(new StageContext(stage, StageData.ForStage(stage))).Instantiate();
+        return Assert.IsAssignableFrom<NormalStageView>(view);
+    }
+
+    public List<EnemyView> LivingEnemies()
+    {
+        var found = new List<EnemyView>();
+        foreach (var obj in World.Hierarchy.FindAllWithTag(NormalStageView.EnemyTag))
+        {
+            if (obj.GetComponent<EnemyView>() is { } enemy && enemy.Alive.Value)
+            {
+                found.Add(enemy);
+            }
+        }
+
+        return found;
+    }
+
+    public void RunFor(double seconds) => World.RunFor(seconds);
+
+    /// <summary>Runs frames until <paramref name="done"/> holds or <paramref name="seconds"/> pass; true when it held.</summary>
+    public bool RunUntil(Func<bool> done, double seconds)
+    {
+        var end = Now + seconds;
+        while (Now < end)
+        {
+            if (done())
+            {
+                return true;
+            }
+
+            World.Tick();
+        }
+
+        return done();
+    }
+
+    public void Dispose()
+    {
+        Theater.ClearAll();
+        ScreenLoader.Reset2D();
+        ScreenLoader.SetMaxAspectRatio(previousRatio);
+        PlayerDataManagerReference.Clear();
+        GameStatus.stageSceneLoaded = false;
+        StageResultScreens.Reset();
+        AdService.Reset();
+        AttributionService.Reset();
+    }
+}
