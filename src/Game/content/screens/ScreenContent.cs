@@ -1,0 +1,40 @@
+using Engine;
+using Engine.Rendering.Ui;
+using Project.Content.Sprites;
+using Project.Game.Progression;
+using Project.Screen.AttributeList;
+using Project.Screen.Continue;
+using Project.Screen.Fail;
+using Project.Screen.Win;
+using Tavix.Core;
+
+namespace Project.Content.Screens;
+
+/// <summary>
+/// Registers the templates of the result screens and the upgrade strip by the paths their
+/// factories load, their painted art, and the attribute icons under the folder the cards read.
+/// </summary>
+public static class ScreenContent
+{
+    public static void RegisterAll(Resources resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        foreach (var (path, paint) in ScreenSprites.Painters)
+        {
+            resources.RegisterFactory(path, () => paint());
+        }
+
+        foreach (var row in AttributeMaster.list)
+        {
+            var source = SpriteNames.Folder + row.iconName;
+            resources.RegisterFactory(AttributeListElementView.IconFolder + row.iconName, () => resources.Load<Sprite>(source)
+                ?? throw new InvalidOperationException(source + " doesn't exist"));
+        }
+
+        var kit = new UiKit(resources);
+        resources.RegisterFactory(WinScreenFactory.Path, () => WinScreenTemplate.Build(kit));
+        resources.RegisterFactory(FailScreenFactory.Path, () => FailScreenTemplate.Build(kit));
+        resources.RegisterFactory(ContinueScreenFactory.Path, () => ContinueScreenTemplate.Build(kit));
+        resources.RegisterFactory(AttributeListScreenFactory.Path, () => AttributeListTemplate.Build(kit));
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine;
+using Engine.Mathematics;
+using Engine.Rendering.Ui;
+using Engine.UI;
+using Project.Content.Sprites;
+using Tavix.Core;
+
+namespace Project.Content.Screens;
+
+using Palette = Project.Content.Sprites.Palette;
+
+/// <summary>The pieces the result screens share: full-screen sheets, pictures, big outlined titles and chunky keys with content of their own.</summary>
+internal static class ScreenParts
+{
+    /// <summary>A full-screen plain sheet in one colour.</summary>
+    public static Image Sheet(SceneObject parent, string name, Color color)
+    {
+        var sheet = UiKit.Node(parent, name);
+        UiKit.Stretch(sheet);
+        var image = sheet.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A picture from the resources, keeping its proportions; it lets taps through.</summary>
+    public static Image Picture(UiKit kit, SceneObject parent, string name, string spritePath, Vector2 position, Vector2 size)
+    {
+        var node = UiKit.Node(parent, name);
+        UiKit.Place(node, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
+        var image = node.AddComponent<Image>();
+        if (kit.Resources.Contains(spritePath))
+        {
+            image.Sprite = kit.Resources.Load<Sprite>(spritePath);
+        }
+
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A heading in gold (or the given colour) with a deep outline, shrunk to fit its box.</summary>
+    public static Text Title(UiKit kit, SceneObject parent, string name, string content, float size, Vector2 position, Vector2 box, Color? color = null)
+    {
+        var node = UiKit.Node(parent, name);
+        UiKit.Place(node, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, box);
+        var text = kit.Label(node, content, size);
+        text.Color = color ?? Palette.Gold;
+        text.SetOutline(kit.Theme.Ink, MathF.Min(size * 0.11f, 20f));
+        text.LineSpacing = 0.95f;
+        text.Overflow = TextOverflow.Shrink;
+        return text;
+    }
+
+    /// <summary>A squashy key in <paramref name="style"/>'s face whose content the caller lays out in the child "Content".</summary>
+    public static Button Key(UiKit kit, SceneObject parent, string name, ButtonStyle style, Vector2 position, Vector2 size, out SceneObject content)
+    {
+        var node = UiKit.Node(parent, name);
+        UiKit.Place(node, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
+        var face = kit.Face(node, style.FaceSprite, style.FaceColor);
+        face.SetShadow(kit.Theme.Shadow, new Vector2(0f, 14f), 18f, 40f);
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.PressedScale = style.PressedScale;
+        content = UiKit.Node(node, "Content");
+        var rect = UiKit.Stretch(content, 20f);
+
+        // The face has a thick lip at the bottom; lift the content onto the key's top.
+        rect.AnchoredPosition = new Vector2(0f, 6f);
+        var row = content.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 18f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        return button;
+    }
+
+    /// <summary>A sprite of fixed size in a row.</summary>
+    public static Image RowIcon(UiKit kit, SceneObject row, string name, string spritePath, float size)
+    {
+        var node = UiKit.Node(row, name);
+        UiKit.Rect(node).SizeDelta = new Vector2(size, size);
+        UiKit.Prefer(node, size, size);
+        var image = node.AddComponent<Image>();
+        if (kit.Resources.Contains(spritePath))
+        {
+            image.Sprite = kit.Resources.Load<Sprite>(spritePath);
+        }
+
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>An outlined label of fixed size in a row.</summary>
+    public static Text RowLabel(UiKit kit, SceneObject row, string name, string content, float fontSize, float width, float height, bool outlined = true)
+    {
+        var node = UiKit.Node(row, name);
+        UiKit.Rect(node).SizeDelta = new Vector2(width, height);
+        UiKit.Prefer(node, width, height);
+        var text = kit.Label(node, content, fontSize, TextAnchor.MiddleCenter, outlined);
+        text.Overflow = TextOverflow.Shrink;
+        text.Wrap = false;
+        return text;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Mathematics;
+using Engine.Timing;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Project.Game.Flow;
+
+/// <summary>
+/// The first thing the player sees: the screen clears from black while the logo fades in and
+/// drops into place with a bounce; after 3.3 seconds the main scene takes over.
+/// </summary>
+public sealed class SplashScreenView : ScriptBehaviour
+{
+    public const float VeilSeconds = 0.2f;
+    public const float LogoFadeSeconds = 1f;
+    public const float LogoDropSeconds = 2f;
+    public const float SplashSeconds = 3.3f;
+
+    /// <summary>Where the logo starts, above its resting place.</summary>
+    public static readonly Vector2 LogoStart = new(0f, 200f);
+
+    public RectTransform? logoTransfrom;
+    public Image? logo;
+    public Image? veil;
+
+    /// <summary>Replaces the splash by the main scene; the scene builder sets it.</summary>
+    public Action? loadMainScene;
+
+    protected override void Awake() => StartRoutine(Play());
+
+    private IEnumerator Play()
+    {
+        var tweens = World!.Tweens;
+        if (veil is not null)
+        {
+            var v = veil;
+            v.Color = new Color(0f, 0f, 0f, 1f);
+            tweens.To(() => v.Color, c => v.Color = c, new Color(0f, 0f, 0f, 0f), VeilSeconds).SetTarget(SceneObject);
+        }
+
+        if (logo is not null)
+        {
+            var l = logo;
+            l.Color = new Color(1f, 1f, 1f, 0f);
+            tweens.To(() => l.Color, c => l.Color = c, new Color(1f, 1f, 1f, 1f), LogoFadeSeconds).SetTarget(SceneObject);
+        }
+
+        if (logoTransfrom is not null)
+        {
+            var r = logoTransfrom;
+            r.AnchoredPosition = LogoStart;
+            tweens.To(() => r.AnchoredPosition, p => r.AnchoredPosition = p, Vector2.Zero, LogoDropSeconds).SetEase(Ease.OutBounce).SetTarget(SceneObject);
+        }
+
+        yield return new WaitForSeconds(SplashSeconds);
+        loadMainScene?.Invoke();
+    }
+}

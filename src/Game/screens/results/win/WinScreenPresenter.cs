@@ -1,0 +1,68 @@
+using Project.Game.Flow;
+using Project.Game.Restaurant;
+using Tavix.Core;
+
+namespace Project.Screen.Win;
+
+/// <summary>
+/// Wires the win screen: shows the result, sends the back button through an interstitial and the
+/// reward button through a rewarded video that triples the coins, and leads home either way.
+/// </summary>
+public sealed class WinScreenPresenter : AbstractPresenter
+{
+    /// <summary>The one stage after which the player is asked for a rating.</summary>
+    public const int RatingStage = 5;
+
+    private readonly WinScreenModel model;
+    private readonly RestaurantManager restaurantManager;
+    private readonly Action goHome;
+    private readonly Action reward;
+
+    public WinScreenPresenter(WinScreenModel model, WinScreenView view)
+        : base(model, view)
+    {
+        this.model = model;
+        restaurantManager = RestaurantManager.GetInstance();
+        var context = model.context;
+        view.SetCoin(context.coin);
+        view.title.SetText(model.GetTitleString());
+        goHome = GoHome;
+        disposables.Add(view.BackButtonClick.Subscribe(() =>
+        {
+            SoundManager.PauseAllMusic();
+            SoundManager.PauseAllSounds();
+            model.WatchInterstitialAds(goHome);
+        }));
+        reward = () =>
+        {
+            view.TripleCoin(context.coin, goHome);
+            SoundManager.ResumeAllSounds();
+            SoundManager.ResumeAllMusic();
+        };
+        disposables.Add(view.RewardButtonClick.Subscribe(() =>
+        {
+            SoundManager.PauseAllSounds();
+            SoundManager.PauseAllMusic();
+            model.WatchRewardedAds(reward, SoundManager.ResumeAll);
+        }));
+    }
+
+    /// <summary>The restaurant manager kept for the way home, which will offer the restaurant screen when it can be upgraded.</summary>
+    public RestaurantManager RestaurantManager => restaurantManager;
+
+    private void GoHome()
+    {
+        SoundManager.ResumeAllSounds();
+        SoundManager.ResumeAllMusic();
+        model.Dispose();
+        GameEvent.NewStage.OnNext();
+
+        // Until the restaurant screen exists the way home is always the title screen.
+        ScreenManager.Instance.Root();
+        Env.Log.Info("Go Home Here");
+        if (model.context.stage == RatingStage)
+        {
+            RatingPopup.Open();
+        }
+    }
+}
