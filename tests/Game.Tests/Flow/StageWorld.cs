@@ -14,6 +14,7 @@ using Project.Game.Actors.Enemies;
 using Project.Game.Flow;
 using Project.Game.Progression;
 using Project.Game.Stage.Flow;
+using Project.Game.Stage.Hud;
 using Project.Services.Ads;
 using Project.Services.Attribution;
 using Tavix.Core;
@@ -105,10 +106,18 @@ internal sealed class StageWorld : IDisposable
         return done();
     }
 
+    /// <summary>The stage display, hidden or not.</summary>
+    public StageScreenView Display() =>
+        ScreenLoader.LimitedCanvas?.GetComponentInChildren<StageScreenView>(includeInactive: true)
+        ?? throw new InvalidOperationException("No stage display is loaded.");
+
     public void Dispose()
     {
+        // The game-wide events outlive this world: its objects must really be gone (a frame
+        // commits the destruction) before the next case raises them again.
         Theater.ClearAll();
         ScreenLoader.Reset2D();
+        World.Tick();
         ScreenLoader.SetMaxAspectRatio(previousRatio);
         PlayerDataManagerReference.Clear();
         GameStatus.stageSceneLoaded = false;
