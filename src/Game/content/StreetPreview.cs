@@ -79,9 +79,11 @@ public static class StreetPreview
         camera.NearClip = 0.05f;
 
         var hand = world.Instantiate(Template(resources, ContentPaths.Hand), cameraObject.Transform);
-        hand.Transform.LocalPosition = new Vector3(0.34f, -0.34f, 0.95f);
-        hand.Transform.LocalEulerAngles = new Vector3(-6f, -8f, 0f);
-        hand.Transform.LocalScale = new Vector3(0.28f);
+        // A portrait view is narrow: 0.8 ahead the picture's edge is only 0.26 to the side, so the
+        // hand sits well inside it, low and right, with the bottle pointing in towards the middle.
+        hand.Transform.LocalPosition = new Vector3(0.16f, -0.25f, 0.8f);
+        hand.Transform.LocalEulerAngles = new Vector3(-16f, -16f, -10f);
+        hand.Transform.LocalScale = new Vector3(0.19f);
         var anchor = hand.Transform.Find(PartNames.BottleAnchor)!;
         world.Instantiate(Template(resources, ContentPaths.Bottle(ContentPaths.BottleIds[0])), anchor);
         return camera;

@@ -34,10 +34,10 @@ public sealed class PizzaModel
         b.AddExtrusion(wedge, 0.22f, Palette.PizzaCheese, bevel: 0.06f, sideColor: Palette.Crust);
         b.AddCapsule(0.17f, 1.75f, Palette.Crust, 8, 2, ModelKit.Pose(new Vector3(0f, 1.7f, 0f), new Vector3(0f, 0f, 90f)));
 
-        // Melted cheese drips over the front.
-        for (var i = 0; i < 3; i++)
+        // Melted cheese drips over the front, out at the corners so they stay clear of the eyes.
+        foreach (var x in new[] { -0.52f, 0.5f })
         {
-            b.AddCapsule(0.07f, 0.3f, Palette.PizzaCheese, 6, 1, ModelKit.Pose(new Vector3(-0.4f + i * 0.38f, 1.46f - (i % 2) * 0.08f, 0.12f)));
+            b.AddCapsule(0.07f, 0.26f, Palette.PizzaCheese, 6, 1, ModelKit.Pose(new Vector3(x, 1.5f + x * 0.04f, 0.12f)));
         }
 
         var toppings = new[] { new Vector2(-0.28f, 0.55f), new Vector2(0.3f, 0.6f), new Vector2(0f, 0.3f), new Vector2(-0.45f, 1.05f), new Vector2(0.47f, 1.05f) };

@@ -14,7 +14,9 @@ public static class GalleryCatalogue
     {
         foreach (var path in resources.Paths.Where(p => p.StartsWith("Prefabs/", StringComparison.Ordinal)))
         {
-            yield return new GalleryItem(path[(path.LastIndexOf('/') + 1)..], world => Copy(world, resources, path));
+            // Shop fronts face -z, towards a player walking up the street; the camera looks from +z.
+            var front = path.StartsWith(ContentPaths.Buildings, StringComparison.Ordinal) ? 180f : 0f;
+            yield return new GalleryItem(path[(path.LastIndexOf('/') + 1)..], world => Turned(Copy(world, resources, path), front));
         }
 
         yield return new GalleryItem("Santa Hot Dog", world =>
@@ -46,6 +48,12 @@ public static class GalleryCatalogue
                 return boss;
             });
         }
+    }
+
+    private static SceneObject Turned(SceneObject model, float yawDegrees)
+    {
+        model.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, yawDegrees, 0f);
+        return model;
     }
 
     private static SceneObject Copy(World world, Resources resources, string path) =>
