@@ -13,8 +13,10 @@ internal static class ShaderSources
     public const int ModeBlob = 3;
     public const int ModeParticleDot = 4;
 
-    // Light and fog are worked out per vertex: the models are low-poly and mostly flat-shaded, so
-    // the picture is the same, and under a software renderer the per-pixel work is what costs.
+    // Light, the material's colours and fog are all worked out per vertex, leaving the pixel only a
+    // texture fetch and a multiply-add: the models are low-poly and mostly flat-shaded, so the picture
+    // is the same, and under a software renderer the per-pixel work is what costs. The fog mix folds
+    // in because mix(fog, t·a + e, k) = t·(k·a) + (fog·(1 − k) + k·e) for a texel t.
     public const string SurfaceVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -26,14 +28,20 @@ internal static class ShaderSources
         uniform mat4 viewProjection;
         uniform int mode;
         uniform float outlineWidth;
+        uniform vec4 baseColor;
+        uniform vec4 tint;
+        uniform vec3 emission;
+        uniform float intensity;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
         uniform float fogDensity;
-        out vec4 fragColor;
         out vec2 fragUv;
-        out vec3 fragLight;
+        out vec3 fragMultiply;
+        out vec3 fragAdd;
+        out float fragAlpha;
         out float fragFogKept;
         void main()
         {
@@ -41,10 +49,26 @@ internal static class ShaderSources
             vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             // The outline pass pushes the hull out along the normals in world units.
             world.xyz += normal * outlineWidth;
-            fragLight = mode == 0 ? ambient + lightColor * max(dot(normal, -lightDirection), 0.0) : vec3(1.0);
             float fog = fogDensity * length(world.xyz - cameraPosition);
-            fragFogKept = exp(-fog * fog);
-            fragColor = vertexColor;
+            float kept = exp(-fog * fog);
+            vec4 albedo = baseColor * vertexColor;
+            vec3 rgb = albedo.rgb;
+            vec3 glow = vec3(0.0);
+            fragAlpha = albedo.a * tint.a;
+            if (mode == 0 || mode == 1)
+            {
+                vec3 light = mode == 0 ? ambient + lightColor * max(dot(normal, -lightDirection), 0.0) : vec3(1.0);
+                rgb = rgb * light * tint.rgb * intensity;
+                glow = emission;
+            }
+            else if (mode == 2 || mode == 3)
+            {
+                rgb = mode == 2 ? baseColor.rgb : vec3(0.0);
+                fragAlpha = baseColor.a;
+            }
+            fragMultiply = kept * rgb;
+            fragAdd = fogColor * (1.0 - kept) + kept * glow;
+            fragFogKept = kept;
             fragUv = vertexTexCoord;
             gl_Position = viewProjection * world;
         }
@@ -52,49 +76,32 @@ internal static class ShaderSources
 
     public const string SurfaceFragment = """
         #version 330
-        in vec4 fragColor;
         in vec2 fragUv;
-        in vec3 fragLight;
+        in vec3 fragMultiply;
+        in vec3 fragAdd;
+        in float fragAlpha;
         in float fragFogKept;
         uniform sampler2D texture0;
         uniform int mode;
         uniform int textured;
-        uniform vec4 baseColor;
-        uniform vec4 tint;
-        uniform vec3 emission;
-        uniform float intensity;
-        uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            if (mode == 2)
-            {
-                finalColor = vec4(mix(fogColor, baseColor.rgb, fragFogKept), baseColor.a);
-                return;
-            }
             if (mode == 3)
             {
+                // A blob shadow darkens what is under it and fades out with the fog.
                 float r = length(fragUv * 2.0 - 1.0);
-                finalColor = vec4(0.0, 0.0, 0.0, baseColor.a * (1.0 - smoothstep(0.25, 1.0, r)) * fragFogKept);
+                finalColor = vec4(0.0, 0.0, 0.0, fragAlpha * (1.0 - smoothstep(0.25, 1.0, r)) * fragFogKept);
                 return;
             }
-            vec4 albedo = baseColor * fragColor;
-            if (textured != 0)
-            {
-                albedo *= texture(texture0, fragUv);
-            }
-            float alpha = albedo.a * tint.a;
-            vec3 rgb = albedo.rgb;
+            vec4 texel = textured != 0 ? texture(texture0, fragUv) : vec4(1.0);
+            float alpha = fragAlpha * texel.a;
             if (mode == 4)
             {
                 float r = length(fragUv * 2.0 - 1.0);
                 alpha *= 1.0 - smoothstep(0.55, 1.0, r);
             }
-            else
-            {
-                rgb = rgb * fragLight * tint.rgb * intensity + emission;
-            }
-            finalColor = vec4(mix(fogColor, rgb, fragFogKept), alpha);
+            finalColor = vec4(texel.rgb * fragMultiply + fragAdd, alpha);
         }
         """;
 
