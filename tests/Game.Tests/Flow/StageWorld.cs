@@ -1,17 +1,19 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Engine.Diagnostics;
 using Engine.Persistence;
 using Engine.Physics;
 using Engine.Reactive;
 using Engine.Timing;
-using Engine.UI;
 using Project.Content.Gameplay;
 using Project.Content.Gameplay.Flow;
+using Project.Content.Screens;
 using Project.Content.Sprites;
 using Project.Content.Ui;
 using Project.Game.Actors.Enemies;
 using Project.Game.Flow;
+using Project.Game.Flow.Title;
 using Project.Game.Progression;
 using Project.Game.Stage.Flow;
 using Project.Game.Stage.Hud;
@@ -35,9 +37,9 @@ internal sealed class StageWorld : IDisposable
     {
         AdService.Reset();
         AttributionService.Reset();
-        StageResultScreens.Reset();
         PlayerDataManagerReference.Clear();
         GameStatus.stageSceneLoaded = false;
+        TitleDestinations.Clear();
 
         World = new World(new ManualClock(Frame), seed) { RethrowHookExceptions = true };
         World.Log.AddSink(LogLines);
@@ -48,6 +50,7 @@ internal sealed class StageWorld : IDisposable
         SpriteLibrary.RegisterAll(World.Resources);
         UiContent.RegisterAll(World.Resources);
         GameplayContent.RegisterAll(World.Resources);
+        ScreenContent.RegisterAll(World.Resources);
         FlowContent.RegisterAll(World.Resources);
         UiSystem.Of(World).ScreenSize = new Vector2(1080f, 1920f);
         ScreenLoader.SetMaxAspectRatio(3f);
@@ -106,6 +109,25 @@ internal sealed class StageWorld : IDisposable
         return done();
     }
 
+    /// <summary>Opens the title screen as the only screen in the history, as a fresh start does.</summary>
+    public TitleScreenView ShowTitle()
+    {
+        ScreenManager.Instance.Reset(new TitleScreenFactory());
+        return CurrentTitle();
+    }
+
+    /// <summary>The title screen the screen manager shows now.</summary>
+    public TitleScreenView CurrentTitle() => Assert.IsType<TitleScreenView>(ScreenManager.Instance.CurrentModel);
+
+    /// <summary>Runs until <paramref name="button"/> can be clicked, then clicks it.</summary>
+    public void ClickWhenShown(Button? button, double seconds = 6)
+    {
+        Assert.NotNull(button);
+        Assert.True(RunUntil(() => button!.SceneObject.ActiveInHierarchy, seconds), button!.Name + " never showed");
+        Driver.Click(button);
+        World.Tick();
+    }
+
     /// <summary>The stage display, hidden or not.</summary>
     public StageScreenView Display() =>
         ScreenLoader.LimitedCanvas?.GetComponentInChildren<StageScreenView>(includeInactive: true)
@@ -121,7 +143,6 @@ internal sealed class StageWorld : IDisposable
         ScreenLoader.SetMaxAspectRatio(previousRatio);
         PlayerDataManagerReference.Clear();
         GameStatus.stageSceneLoaded = false;
-        StageResultScreens.Reset();
         AdService.Reset();
         AttributionService.Reset();
     }

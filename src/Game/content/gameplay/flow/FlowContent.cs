@@ -17,5 +17,6 @@ public static class FlowContent
         resources.RegisterFactory(FlowTemplatePaths.StreetTile, () => StreetPieces.StreetTile(resources));
         resources.RegisterFactory(FlowTemplatePaths.NormalStage, () => NormalStageTemplate.Build(resources));
         resources.RegisterFactory(FlowTemplatePaths.StageScreen, () => StageScreenTemplate.Build(kit));
+        resources.RegisterFactory(FlowTemplatePaths.TitleScreen, () => TitleScreenTemplate.Build(kit));
     }
 }

@@ -7,6 +7,8 @@ using Project.Game.Actors.Player;
 using Project.Game.Flow;
 using Project.Game.Progression;
 using Project.Game.Stage.Controls;
+using Project.Screen.Fail;
+using Project.Screen.Win;
 using Project.Services.Ads;
 using Project.Services.Attribution;
 using R3;
@@ -145,11 +147,11 @@ public abstract class AbstractStageView : AbstractView
             playerDataManager.data.currentStage += 1;
             playerDataManager.data.numberOfCoins += coin;
             playerDataManager.Save();
-            StageResultScreens.Current.OpenWin(coin, stage, isTimeUp);
+            new WinScreenFactory(new WinScreenContext(coin, stage, isTimeUp)).Instantiate();
         }
         else
         {
-            StageResultScreens.Current.OpenFail(stage, ReturnToTitleAfterAdvert);
+            new FailScreenFactory(new FailScreenContext(stage, ReturnToTitleAfterAdvert)).Instantiate();
         }
 
         GameEnd.OnNext();

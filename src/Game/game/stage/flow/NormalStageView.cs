@@ -10,6 +10,7 @@ using Project.Game.Actors.Enemies;
 using Project.Game.Actors.Projectiles;
 using Project.Game.Flow;
 using Project.Game.Progression;
+using Project.Screen.Continue;
 using Project.Services.Ads;
 using R3;
 using Tavix.Core;
@@ -38,7 +39,7 @@ public class NormalStageView : AbstractStageView
     public SceneObject? GiftBoxHealth;
     public int sectionPerWave = 2;
 
-    public IContinueOffer? continueScreenView;
+    public ContinueScreenView? continueScreenView;
     public List<int> path = new();
     public int wave;
     public int enemyCount;
@@ -107,7 +108,7 @@ public class NormalStageView : AbstractStageView
         GameEvent.Fail.OnNext();
         Theater.Pause(true);
         playerView?.StopPlaying();
-        var offer = StageResultScreens.Current.OpenContinue();
+        var offer = ContinueScreenFactory.CreateContinueScreenView();
         continueScreenView = offer;
         offer.ContinueButtonClick.Subscribe(WatchReward).AddTo(this);
         offer.BackButtonClick.Subscribe(OnBack).AddTo(this);
@@ -419,7 +420,11 @@ public class NormalStageView : AbstractStageView
 
     private void CloseContinueOffer()
     {
-        continueScreenView?.Close();
+        if (continueScreenView.Alive())
+        {
+            continueScreenView!.Dispose();
+        }
+
         continueScreenView = null;
     }
 }

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine;
+using Engine.Mathematics;
+using Engine.Rendering.Ui;
+using Engine.UI;
+using Project.Content.Sprites;
+using Project.Game.Flow.Title;
+using Project.Game.Stage.Hud;
+using Tavix.Core;
+
+namespace Project.Content.Gameplay.Flow;
+
+/// <summary>
+/// The title screen over the waiting street: the coin plate at the top left, a big outlined stage
+/// title with the ten-mark gauge under it, a chunky PLAY key above the upgrade cards, round buttons
+/// down the right edge for the other screens (the restaurant's with a red badge), and the version
+/// in small print.
+/// </summary>
+public static class TitleScreenTemplate
+{
+    public const float MarkSize = 70f;
+    public const float MarkSpacing = 18f;
+    public const float SideButtonSize = 150f;
+
+    public static SceneObject Build(UiKit kit)
+    {
+        var root = UiKit.Root("TitleScreenView");
+        UiKit.Stretch(root);
+        var view = root.AddComponent<TitleScreenView>();
+
+        view.coinText = CoinPlate(kit, root);
+        view.stageText = StageTitle(kit, root);
+        view.stageGauge = Gauge(kit, root);
+        view.startButton = StartKey(kit, root);
+
+        view.settingsButton = SideButton(kit, root, "Settings", SpriteNames.Settings, 0);
+        view.selectBottleButton = SideButton(kit, root, "Bottles", SpriteNames.Bottle, 1);
+        view.monsterCatalogueButton = SideButton(kit, root, "Monsters", SpriteNames.Star, 2);
+        view.goToRestaurantButton = SideButton(kit, root, "Restaurant", SpriteNames.Restaurant, 3);
+        view.restaurantNotificationView = Badge(view.goToRestaurantButton.SceneObject);
+        view.debugMenuButton = SideButton(kit, root, "DebugMenu", SpriteNames.Lock, 4);
+
+        var version = UiKit.Node(root, "Version");
+        UiKit.Place(version, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(400f, 50f));
+        view.versionText = kit.Label(version, string.Empty, kit.Theme.SmallSize * 0.75f, TextAnchor.MiddleRight);
+        return root;
+    }
+
+    private static Text CoinPlate(UiKit kit, SceneObject root)
+    {
+        var plate = UiKit.Node(root, "Coins");
+        UiKit.Place(plate, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -80f), new Vector2(380f, 120f));
+        var face = plate.AddComponent<Image>();
+        face.Color = new Color(kit.Theme.Bar.R, kit.Theme.Bar.G, kit.Theme.Bar.B, 0.9f);
+        face.CornerRadius = 60f;
+        face.BorderColor = kit.Theme.Ink;
+        face.BorderWidth = 8f;
+        face.SetShadow(kit.Theme.Shadow, new Vector2(0f, 10f), 10f, 60f);
+        face.RaycastTarget = false;
+        var icon = UiKit.Node(plate, "Icon");
+        UiKit.Place(icon, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(120f, 120f));
+        var image = icon.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        if (kit.Resources.Load<Sprite>(SpriteNames.Coin) is { } coin)
+        {
+            image.Sprite = coin;
+        }
+        else
+        {
+            image.Color = Color.FromHex("#FFC928");
+            image.CornerRadius = 999f;
+        }
+
+        var value = UiKit.Node(plate, "Value");
+        UiKit.Place(value, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(240f, 100f));
+        var text = kit.Label(value, "0", kit.Theme.HeadingSize, TextAnchor.MiddleLeft);
+        text.Overflow = TextOverflow.Shrink;
+        return text;
+    }
+
+    private static Text StageTitle(UiKit kit, SceneObject root)
+    {
+        var title = UiKit.Node(root, "StageText");
+        UiKit.Place(title, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 200f));
+        var text = kit.Label(title, "STAGE 1", 130f);
+        text.Color = Color.FromHex("#FFD84A");
+        return text;
+    }
+
+    private static StageGaugeView Gauge(UiKit kit, SceneObject root)
+    {
+        var strip = UiKit.Node(root, "StageGauge");
+        var width = (10 * MarkSize) + (9 * MarkSpacing);
+        UiKit.Place(strip, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -480f), new Vector2(width, MarkSize + 60f));
+        var gauge = strip.AddComponent<StageGaugeView>();
+        var marks = new Image[10];
+        for (var i = 0; i < marks.Length; i++)
+        {
+            var mark = UiKit.Node(strip, "Stage" + (i + 1));
+            var size = i == 9 ? MarkSize * 1.25f : MarkSize;
+            UiKit.Place(mark, new Vector2(0f, 0f), new Vector2(0.5f, 0f), new Vector2((i * (MarkSize + MarkSpacing)) + (MarkSize / 2f), 0f), new Vector2(size, size));
+            var image = mark.AddComponent<Image>();
+            image.Color = i == 9 ? Color.FromHex("#FF6B6B") : kit.Theme.Cream;
+            image.CornerRadius = 999f;
+            image.BorderColor = kit.Theme.Ink;
+            image.BorderWidth = 7f;
+            image.RaycastTarget = false;
+            marks[i] = image;
+        }
+
+        gauge.stages = marks;
+        var checker = UiKit.Node(strip, "Checker");
+        UiKit.Place(checker, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50f, 50f));
+        var dot = checker.AddComponent<Image>();
+        dot.Color = kit.Theme.Ink;
+        dot.CornerRadius = 999f;
+        dot.RaycastTarget = false;
+        gauge.checker = checker.Transform;
+        return gauge;
+    }
+
+    private static Button StartKey(UiKit kit, SceneObject root)
+    {
+        var key = UiKit.Node(root, "StartButton");
+        UiKit.Place(key, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 640f), new Vector2(620f, 210f));
+        var style = kit.Theme.Primary with { FontSize = 100f };
+        var button = kit.Button(key, "PLAY", style);
+        key.AddComponent<BreathingScale>();
+        return button;
+    }
+
+    private static Button SideButton(UiKit kit, SceneObject root, string name, string sprite, int row)
+    {
+        var node = UiKit.Node(root, name + "Button");
+        UiKit.Place(node, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -120f - (row * (SideButtonSize + 30f))), new Vector2(SideButtonSize, SideButtonSize));
+        return kit.IconButton(node, sprite, kit.Theme.Accent);
+    }
+
+    private static SceneObject Badge(SceneObject button)
+    {
+        var badge = UiKit.Node(button, "Badge");
+        UiKit.Place(badge, new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-16f, -16f), new Vector2(56f, 56f));
+        var image = badge.AddComponent<Image>();
+        image.Color = Color.FromHex("#FF3B3B");
+        image.CornerRadius = 999f;
+        image.BorderColor = Color.White;
+        image.BorderWidth = 6f;
+        image.RaycastTarget = false;
+        return badge;
+    }
+}
