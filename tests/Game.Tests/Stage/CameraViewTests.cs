@@ -79,6 +79,27 @@ public class CameraViewTests : IDisposable
         Assert.Equal(0f, player.m_MiniCamera.EulerAngles.X, 2);
     }
 
+    [Fact]
+    public void Aiming_by_dragging_allocates_nothing_frame_after_frame()
+    {
+        stage.BuildPlayer();
+        var camera = stage.Camera!;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            camera.Rotate(new Vector2(3f, 1f));
+            stage.World.Tick();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            camera.Rotate(new Vector2(frame % 2 == 0 ? 4f : -4f, 1f));
+            stage.World.Tick();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private CameraView Camera()
     {
         stage.BuildPlayer();

@@ -5,12 +5,12 @@ using Engine.Haptics;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Timing;
-using Engine.Tweening;
 using Project.Game.Actors.Projectiles;
 using Project.Game.Progression;
 using Project.Game.Stage;
 using R3;
 using Tavix.Core;
+using EulerMath = Engine.Mathematics.EulerAngles;
 
 namespace Project.Game.Actors.Player;
 
@@ -82,8 +82,8 @@ public sealed class PlayerView : AbstractView
     private AttributeManager? attributeManager;
     private PlayerContext? context;
     private Routine? extraGunTimer;
-    private Tween? pivotTween;
-    private Tween? miniCameraTween;
+    private RotationGlide pivotGlide;
+    private RotationGlide miniCameraGlide;
 
     public float MaxLife => maxLife;
 
@@ -188,14 +188,12 @@ public sealed class PlayerView : AbstractView
     {
         if (pivot is not null)
         {
-            pivotTween?.Kill();
-            pivotTween = pivot.Transform.RotateTo(eulerAngles, AimSeconds);
+            pivotGlide.Begin(pivot.Transform.Rotation, EulerMath.ToQuaternion(eulerAngles), AimSeconds);
         }
 
         if (m_MiniCamera is not null)
         {
-            miniCameraTween?.Kill();
-            miniCameraTween = m_MiniCamera.RotateTo(new Vector3(0f, eulerAngles.Y, eulerAngles.Z), AimSeconds);
+            miniCameraGlide.Begin(m_MiniCamera.Rotation, EulerMath.ToQuaternion(new Vector3(0f, eulerAngles.Y, eulerAngles.Z)), AimSeconds);
         }
     }
 
@@ -257,6 +255,20 @@ public sealed class PlayerView : AbstractView
     }
 
     public void PlayTransientHaptics() => WorldHaptics.For(World!).PlayTransient(0.8f, 0.2f);
+
+    protected override void Update()
+    {
+        var dt = World!.Time.DeltaTime;
+        if (pivot is not null && pivotGlide.IsRunning)
+        {
+            pivot.Transform.Rotation = pivotGlide.Step(dt);
+        }
+
+        if (m_MiniCamera is not null && miniCameraGlide.IsRunning)
+        {
+            m_MiniCamera.Rotation = miniCameraGlide.Step(dt);
+        }
+    }
 
     protected override void OnDestroy()
     {
