@@ -3,8 +3,8 @@ using Engine.Rendering.Ui;
 namespace App.Overlays;
 
 /// <summary>
-/// Something painted over the 3D picture each frame, such as the gallery's name label. The
-/// interface toolkit's own per-world drawing plugs in the same way: record the frame, hand the list over.
+/// Something painted over the 3D picture each frame: the world's user interface, or a review
+/// scene's label.
 /// </summary>
 public interface IOverlay
 {

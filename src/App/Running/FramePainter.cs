@@ -9,8 +9,7 @@ namespace App.Running;
 
 /// <summary>
 /// Paints one frame: the 3D pass of the render list, then every overlay's interface drawing on
-/// top, and saves the picture when asked. The interface toolkit's per-world list is one more
-/// overlay here once the game's screens are booted.
+/// top in order (the world's user interface first), and saves the picture when asked.
 /// </summary>
 public sealed class FramePainter
 {

@@ -6,22 +6,29 @@ using Project.Content;
 
 namespace App.Scenes;
 
-/// <summary>Builds the scene the command line chose into the world, with what it paints over the picture.</summary>
+/// <summary>
+/// Builds the scene the command line chose into the world, with what it paints over the picture:
+/// always the world's own user interface, and the review scenes' labels on top of it.
+/// </summary>
 public static class SceneSetup
 {
     public static IReadOnlyList<IOverlay> Build(SceneChoice choice, World world, IFontMetrics metrics)
     {
         ArgumentNullException.ThrowIfNull(world);
+        var overlays = new List<IOverlay> { new InterfaceOverlay(world, metrics) };
         switch (choice)
         {
             case SceneChoice.Gallery:
-                return new IOverlay[] { new GalleryLabel(Gallery.Build(world), metrics) };
+                overlays.Add(new GalleryLabel(Gallery.Build(world), metrics));
+                break;
             case SceneChoice.StreetPreview:
                 StreetPreview.Build(world);
-                return Array.Empty<IOverlay>();
+                break;
             default:
                 PreviewScene.Build(world);
-                return Array.Empty<IOverlay>();
+                break;
         }
+
+        return overlays;
     }
 }
