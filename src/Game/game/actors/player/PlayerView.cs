@@ -70,7 +70,7 @@ public sealed class PlayerView : AbstractView
     private SceneObject? primaryBulletTemplate;
     private SceneObject? secondaryBulletTemplate;
     private SceneObject? secondaryGun;
-    private float maxLife;
+    private float lifeMaximum;
     private float life;
     private bool flash;
     private bool isDualWielding;
@@ -85,7 +85,10 @@ public sealed class PlayerView : AbstractView
     private RotationGlide pivotGlide;
     private RotationGlide miniCameraGlide;
 
-    public float MaxLife => maxLife;
+    /// <summary>The maximum life, as the stages and the display read it.</summary>
+    public float maxLife => lifeMaximum;
+
+    public float MaxLife => lifeMaximum;
 
     /// <summary>The current life, between 0 and <see cref="MaxLife"/>.</summary>
     public float CurrentLife => life;
@@ -122,7 +125,7 @@ public sealed class PlayerView : AbstractView
 
         var full = LifeFromGrade();
         Life.Value = full;
-        maxLife = full;
+        lifeMaximum = full;
         life = full;
     }
 
@@ -131,7 +134,7 @@ public sealed class PlayerView : AbstractView
     {
         var full = LifeFromGrade();
         Life.Value = full;
-        maxLife = full;
+        lifeMaximum = full;
         life = full;
         ChangeMaxLife.OnNext(full);
     }
@@ -233,7 +236,7 @@ public sealed class PlayerView : AbstractView
 
         SoundManager.PlayLocalSound(DamageSound);
         flash = true;
-        life = Math.Clamp(life - impact, 0f, maxLife);
+        life = Math.Clamp(life - impact, 0f, lifeMaximum);
         Life.Value = life;
         if (life <= 0f && !isDead)
         {
@@ -248,7 +251,7 @@ public sealed class PlayerView : AbstractView
     /// <summary>Restores life (a gift box or a continue) and clears the dead mark.</summary>
     public void Heal(float value)
     {
-        life = Math.Clamp(life + value, 0f, maxLife);
+        life = Math.Clamp(life + value, 0f, lifeMaximum);
         Life.Value = life;
         Healed.OnNext();
         isDead = false;
