@@ -85,6 +85,24 @@ public sealed class SceneRendererDisplayTests
         Assert.Equal(0, frame.Count(400, 400, 100, 100, ScreenPixels.IsGreenish));
     }
 
+    [SkippableFact]
+    public void Surfaces_keep_their_own_colours_when_materials_take_turns()
+    {
+        // Drawn nearest first, so the shared red material comes back after the green one and its
+        // colour must be sent again rather than taken as still set.
+        AddCamera(EngineColor.Black);
+        var red = AddCube(new Vector3(-2f, 0f, 7f), EngineColor.Red, unlit: true).SharedMaterial;
+        AddCube(new Vector3(0f, 0f, 8f), EngineColor.Green, unlit: true);
+        AddCube(new Vector3(2.4f, 0f, 9f), EngineColor.Red, unlit: true).SharedMaterial = red;
+
+        var frame = window.Draw(world, builder);
+
+        Assert.True(frame.Count(0, 0, W / 3, H, ScreenPixels.IsReddish) > 500, "the near red cube on the left");
+        Assert.True(frame.Count(W / 3, 0, W / 3, H, ScreenPixels.IsGreenish) > 500, "the green cube in the middle");
+        Assert.True(frame.Count(2 * W / 3, 0, W / 3, H, ScreenPixels.IsReddish) > 500, "the far red cube on the right");
+        Assert.Equal(0, frame.Count(2 * W / 3, 0, W / 3, H, ScreenPixels.IsGreenish));
+    }
+
     private Camera AddCamera(EngineColor background)
     {
         var camera = world.CreateObject("camera").AddComponent<Camera>();
