@@ -94,6 +94,7 @@ public static class AttributeListTemplate
         var button = key.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressedScale = 0.9f;
+        Shine(key);
 
         var content = UiKit.Node(key, "PriceContainer");
         var contentRect = UiKit.Stretch(content, 12f);
@@ -108,5 +109,19 @@ public static class AttributeListTemplate
         element.priceText = ScreenParts.RowLabel(kit, content, "PriceText", string.Empty, 60f, 190f, 100f);
         element.priceContainer = content;
         return button;
+    }
+
+    /// <summary>A soft highlight over the top of the key, so the flat tint the card sets still reads as a rounded, pressable key.</summary>
+    private static void Shine(SceneObject key)
+    {
+        var shine = UiKit.Node(key, "Shine");
+        var rect = UiKit.Stretch(shine);
+        rect.AnchorMin = new Vector2(0f, 0.5f);
+        rect.SizeDelta = new Vector2(-28f, -22f);
+        rect.AnchoredPosition = new Vector2(0f, -4f);
+        var image = shine.AddComponent<Image>();
+        image.Color = new Color(1f, 1f, 1f, 0.35f);
+        image.CornerRadius = 26f;
+        image.RaycastTarget = false;
     }
 }

@@ -26,8 +26,8 @@ public static class WinScreenTemplate
         ScreenParts.Sheet(root, "Dim", theme.Backdrop);
         view.veil = ScreenParts.Sheet(root, "Veil", Color.Black);
 
-        var rays = ScreenParts.Picture(kit, root, "Rays", ScreenSprites.Rays, new Vector2(0f, 470f), new Vector2(1500f, 1500f));
-        rays.Color = new Color(1f, 0.86f, 0.35f, 0.55f);
+        var rays = ScreenParts.Picture(kit, root, "Rays", ScreenSprites.Rays, new Vector2(0f, 470f), new Vector2(1250f, 1250f));
+        rays.Color = new Color(1f, 0.85f, 0.3f, 0.5f);
         view.title = ScreenParts.Title(kit, root, "Title", WinScreenModel.WinTitle, 230f, new Vector2(0f, 480f), new Vector2(1000f, 520f));
 
         Earned(kit, root, view);
