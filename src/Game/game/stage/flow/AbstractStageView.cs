@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.Navigation;
 using Engine.Reactive;
@@ -162,6 +163,15 @@ public abstract class AbstractStageView : AbstractView
     {
         Dispose();
         GameStatus.stageSceneLoaded = false;
+    }
+
+    /// <summary>Escape while the stage is being played asks whether to quit, as the controls' quit button does.</summary>
+    protected override void Update()
+    {
+        if (World!.Input.GetKeyDown(Key.Escape) && !isEnded && !Theater.isPause() && controllerView.Alive() && controllerView!.SceneObject.ActiveInHierarchy)
+        {
+            controllerView.QuitStage();
+        }
     }
 
     protected override void OnDestroy()

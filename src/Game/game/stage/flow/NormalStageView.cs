@@ -270,6 +270,7 @@ public class NormalStageView : AbstractStageView
 
     protected override void Update()
     {
+        base.Update();
         if (World!.Input.GetKeyDown(Key.A) && DebugShortcut.IsUnlocked())
         {
             OnWin();

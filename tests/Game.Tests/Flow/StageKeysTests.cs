@@ -1,0 +1,90 @@
+using Engine.Input;
+using Engine.UI;
+using Project.Game.Flow;
+using Project.Game.Stage.Flow;
+using Tavix.Core;
+
+namespace Game.Tests.Flow;
+
+public sealed class StageKeysTests
+{
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("unlocked", true)]
+    public void Key_a_wins_the_stage_only_while_the_debug_menu_is_unlocked(string marker, bool wins)
+    {
+        using var game = new StageWorld();
+        game.Preferences.SetString(DebugShortcut.DebuggerModeKey, marker);
+        game.Record.currentStage = 4;
+        var stage = game.BuildNormalStage(4);
+        game.RunFor(0.1);
+        GameEvent.Start.OnNext();
+        game.RunFor(0.5);
+
+        Press(game, Key.A);
+
+        Assert.Equal(wins, stage.IsEnded);
+        Assert.Equal(wins ? 5 : 4, game.Record.currentStage);
+    }
+
+    [Fact]
+    public void Escape_asks_to_quit_and_no_resumes_the_stage_where_it_was()
+    {
+        using var game = new StageWorld();
+        var title = game.ShowTitle();
+        var stage = (NormalStageView)title.StageView!;
+        game.RunFor(0.1);
+        game.Driver.Click(title.startButton!);
+        Assert.True(game.RunUntil(() => game.LivingEnemies().Count == 1, 2.5));
+        var enemy = game.LivingEnemies()[0];
+
+        Press(game, Key.Escape);
+        Assert.True(Theater.isPause());
+        game.RunFor(1);
+        var wave = stage.wave;
+
+        game.Driver.Click(ButtonLabelled(game, "NO"));
+        game.RunFor(0.5);
+
+        Assert.False(Theater.isPause());
+        Assert.True(stage.IsAlive);
+        Assert.Same(enemy, Assert.Single(game.LivingEnemies()));
+        Assert.Equal(wave, stage.wave);
+        Assert.True(stage.ControllerView!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, game.Record.currentStage);
+    }
+
+    [Fact]
+    public void Yes_to_the_quit_question_returns_to_the_title_with_nothing_saved()
+    {
+        using var game = new StageWorld();
+        game.Record.currentStage = 2;
+        var title = game.ShowTitle();
+        var stage = title.StageView!;
+        game.RunFor(0.1);
+        game.Driver.Click(title.startButton!);
+        game.RunFor(2.5);
+
+        Press(game, Key.Escape);
+        game.Driver.Click(ButtonLabelled(game, "YES"));
+        game.RunFor(0.1);
+
+        Assert.False(stage.IsAlive);
+        var next = game.CurrentTitle();
+        Assert.NotSame(title, next);
+        Assert.Equal(2, next.Stage);
+        Assert.Equal((2, 0), (game.Record.currentStage, game.Record.numberOfCoins));
+    }
+
+    private static void Press(StageWorld game, Key key)
+    {
+        game.World.Input.PressKey(key);
+        game.World.Tick();
+        game.World.Input.ReleaseKey(key);
+        game.World.Tick();
+    }
+
+    private static Button ButtonLabelled(StageWorld game, string label) =>
+        ScreenLoader.LimitedCanvas!.SceneObject.GetComponentsInChildren<Button>()
+            .First(b => b.GetComponentInChildren<Text>()?.Value == label);
+}
