@@ -103,5 +103,23 @@ public class PlayerFiringTests : IDisposable
         Assert.True(stage.CountTagged(ProjectileTags.Bullet) <= before);
     }
 
+    [Fact]
+    public void A_finger_down_after_a_pick_up_keeps_the_extra_gun_at_its_own_rate()
+    {
+        var player = stage.BuildPlayer();
+        var mustard = BottleMaster.GetBottleMasterByID("mustardBottle")!; // one shot every 0.3 s
+        player.active = false;
+        player.AddExtraGun(mustard);
+        player.StartPlaying();
+        player.StartPlaying();
+        stage.World.Tick();
+        player.active = true;
+
+        stage.RunFor(1.19);
+
+        // Primary at 0.5 and 1.0, extra gun at 0.3, 0.6, 0.9 and 1.2: one schedule each.
+        Assert.Equal(6, stage.CountTagged(ProjectileTags.Bullet));
+    }
+
     public void Dispose() => stage.Dispose();
 }

@@ -142,13 +142,17 @@ public sealed class PlayerView : AbstractView
     /// <summary>Starts firing at once: the extra gun too while it is held.</summary>
     public void StartPlaying()
     {
+        // A schedule already running (the extra gun fires from its pick-up on) is replaced, not
+        // doubled: two schedules of one gun would fire it at twice its rate.
         if (isDualWielding && secondaryBottleMaster is not null)
         {
+            CancelInvoke(SecondaryLaunchMethod);
             InvokeRepeating(SecondaryLaunchMethod, 0f, FireInterval(secondaryBottleMaster));
         }
 
         if (primaryBottleMaster is not null)
         {
+            CancelInvoke(PrimaryLaunchMethod);
             InvokeRepeating(PrimaryLaunchMethod, 0f, FireInterval(primaryBottleMaster));
         }
     }
