@@ -56,6 +56,7 @@ public sealed class AttributeListScreenTests : IDisposable
         Assert.Equal(0, screen.Coins);
         Assert.Equal(1, new AttributeManager().GetGrade(AttributeKind.Impact));
         Assert.Equal(1, upgrades);
+        Assert.Equal(new[] { "Upgrade" }, screen.Playing);
         Assert.All(before, c => Assert.True(c.SceneObject.IsBeingDestroyed || !c.IsAlive));
         var after = Cards();
         Assert.Equal(3, after.Count);
@@ -105,6 +106,7 @@ public sealed class AttributeListScreenTests : IDisposable
         Assert.Equal(20, grades.GetGrade(AttributeKind.Impact));
         Assert.Equal(10, grades.GetGrade(AttributeKind.Life));
         Assert.Equal(0, upgrades);
+        Assert.Empty(screen.Playing);
     }
 
     [Theory]
@@ -128,6 +130,7 @@ public sealed class AttributeListScreenTests : IDisposable
         Assert.Equal(grade, new AttributeManager().GetGrade(AttributeKind.Rate));
         Assert.Equal(grade.ToString(), Cards()[1].gradeText!.Value);
         Assert.Equal(upgraded, upgrades);
+        Assert.Equal(upgraded, screen.Playing.Count(n => n == "Upgrade"));
         Assert.Equal(0, screen.Coins);
     }
 

@@ -1,4 +1,5 @@
 using Project.Screen.Fail;
+using Tavix.Core;
 
 namespace Game.Tests.Results;
 
@@ -10,9 +11,11 @@ public sealed class FailScreenTests : IDisposable
     public void The_screen_darkens_to_black_then_runs_its_callback_once_4_s_after_opening_and_removes_itself()
     {
         screen.Coins = 120;
+        SoundManager.PlayLocalMusic("Main", false);
         var calls = 0;
         var view = (FailScreenView)new FailScreenFactory(new FailScreenContext(12, () => calls++)).Instantiate();
         Assert.Equal(0.1f, view.veil!.Color.A, 3);
+        Assert.Equal(new[] { "Fail" }, screen.Playing);
 
         screen.Run(1.2);
         Assert.True(view.veil.Color.A >= 1f, "the veil is opaque black after ten steps");

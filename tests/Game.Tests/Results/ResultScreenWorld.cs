@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Persistence;
 using Engine.Reactive;
 using Engine.Timing;
 using Engine.UI;
 using Game.Tests.Services;
+using Project.Content.Audio;
 using Project.Content.Screens;
 using Project.Content.Sprites;
 using Project.Content.Ui;
@@ -38,6 +40,7 @@ internal sealed class ResultScreenWorld : IDisposable
         SpriteLibrary.RegisterAll(World.Resources);
         UiContent.RegisterAll(World.Resources);
         ScreenContent.RegisterAll(World.Resources);
+        GameSoundTable.Register(World.Resources);
         UiSystem.Of(World).ScreenSize = new Vector2(1080f, 1920f);
         ScreenLoader.SetMaxAspectRatio(3f);
         Driver = new UiDriver(World);
@@ -65,6 +68,9 @@ internal sealed class ResultScreenWorld : IDisposable
             PlayerData.Save();
         }
     }
+
+    /// <summary>The names of the sounds and music playing now.</summary>
+    public List<string> Playing => AudioMixer.For(World).Voices.Where(v => v.IsPlaying && v.Clip is not null).Select(v => v.Clip!.Name).ToList();
 
     /// <summary>Runs frames until <paramref name="seconds"/> have passed.</summary>
     public void Run(double seconds) => World.RunFor(seconds);

@@ -34,6 +34,7 @@ public sealed class WinScreenTests : IDisposable
     {
         Open(100, 1, false);
 
+        Assert.Equal(new[] { "Fanfare" }, screen.Playing);
         Assert.Equal("100", screen.Driver.TextOf("CoinPanel/Amount/CoinText"));
         Assert.Equal("300", screen.Driver.TextOf("RewardButton/Content/TripleCoinText"));
         screen.Run(1.9);
