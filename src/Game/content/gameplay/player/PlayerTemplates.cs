@@ -19,7 +19,7 @@ namespace Project.Content.Gameplay.Player;
 public sealed class PlayerTemplates
 {
     /// <summary>Where a held bottle sits relative to the eye: lower right, a little ahead.</summary>
-    public static readonly Vector3 HeldPosition = new(0.34f, -0.34f, 0.95f);
+    public static readonly Vector3 HeldPosition = new(0.25f, -0.3f, 1f);
 
     public const float ShotRadius = 0.18f;
     public const float ShotMass = 1f;
