@@ -16,6 +16,7 @@ using Palette = Project.Content.Sprites.Palette;
 /// </summary>
 public static class AttributeListTemplate
 {
+    public const float StripWidth = 1000f;
     public const float StripHeight = 500f;
 
     public static SceneObject Build(UiKit kit)
@@ -23,10 +24,9 @@ public static class AttributeListTemplate
         var root = UiKit.Root("AttributeListScreenView");
         var view = root.AddComponent<AttributeListScreenView>();
         var strip = UiKit.Node(root, "Cards");
-        var rect = UiKit.Place(strip, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(0f, StripHeight));
-        rect.AnchorMin = new Vector2(0f, 0f);
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.SizeDelta = new Vector2(-80f, StripHeight);
+
+        // A phone's width of cards, centred, so a wide window does not stretch them into bars.
+        UiKit.Place(strip, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(StripWidth, StripHeight));
         var row = strip.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 30f;
         row.ChildForceExpandWidth = true;
