@@ -28,4 +28,16 @@ public sealed class DesktopAdsTests
 
         Assert.Equal((editor, sdkStarted, mode == AdMode.Simulated), (service.editor, service.IsSdkStarted, sdk is not null));
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not-a-key")]
+    public void TheSimulatorStartsWithoutAValidKeySoVideoRewardsStayReachable(string? key)
+    {
+        using var scope = new ServiceScope();
+
+        DesktopAds.Configure(AdMode.Simulated, scope.World, new GameSettings(AdsAndroidKey: key), NoAdPresenter.Instance);
+
+        Assert.True(AdService.Instance.IsSdkStarted);
+    }
 }
