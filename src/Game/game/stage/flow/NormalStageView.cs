@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Input;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Reactive;
 using Engine.Timing;
 using Engine.UI;
@@ -290,6 +291,12 @@ public class NormalStageView : AbstractStageView
     {
         yield return InitDrawBuildings();
         navMeshSurface?.BuildNavMesh();
+
+        // The street never moves: merged, it costs a few draws instead of one per tile and shop.
+        if (navMeshContainer is not null)
+        {
+            StaticBatcher.Batch(navMeshContainer);
+        }
     }
 
     private IEnumerator WaveRoutine(Vector3 position)
