@@ -14,6 +14,8 @@ public sealed class WinScreenPresenter : AbstractPresenter
     public const int RatingStage = 5;
 
     private readonly WinScreenModel model;
+
+    // Kept for the way home: once the restaurant screen exists, an affordable grade opens it instead of the title.
     private readonly RestaurantManager restaurantManager;
     private readonly Action goHome;
     private readonly Action reward;
@@ -46,9 +48,6 @@ public sealed class WinScreenPresenter : AbstractPresenter
             model.WatchRewardedAds(reward, SoundManager.ResumeAll);
         }));
     }
-
-    /// <summary>The restaurant manager kept for the way home, which will offer the restaurant screen when it can be upgraded.</summary>
-    public RestaurantManager RestaurantManager => restaurantManager;
 
     private void GoHome()
     {
