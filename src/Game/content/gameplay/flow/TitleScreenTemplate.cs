@@ -110,11 +110,17 @@ public static class TitleScreenTemplate
         }
 
         gauge.stages = marks;
+        // The gauge puts the checker at the centre of the current mark; its pointer sits above it
+        // so the mark's yellow stays in view.
         var checker = UiKit.Node(strip, "Checker");
-        UiKit.Place(checker, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50f, 50f));
-        var dot = checker.AddComponent<Image>();
-        dot.Color = kit.Theme.Ink;
+        UiKit.Place(checker, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MarkSize, MarkSize));
+        var pointer = UiKit.Node(checker, "Pointer");
+        UiKit.Place(pointer, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(34f, 34f));
+        var dot = pointer.AddComponent<Image>();
+        dot.Color = Color.White;
         dot.CornerRadius = 999f;
+        dot.BorderColor = kit.Theme.Ink;
+        dot.BorderWidth = 6f;
         dot.RaycastTarget = false;
         gauge.checker = checker.Transform;
         return gauge;
