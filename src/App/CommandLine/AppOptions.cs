@@ -25,4 +25,10 @@ public sealed record AppOptions
     public string? ExportAudioDirectory { get; init; }
 
     public SceneChoice Scene { get; init; } = SceneChoice.Game;
+
+    /// <summary>How rewarded and interstitial videos are shown: a simulated break, or at once.</summary>
+    public Project.Services.Ads.AdMode Ads { get; init; } = Project.Services.Ads.AdMode.Simulated;
+
+    /// <summary>A settings file to read instead of the one in the data folder.</summary>
+    public string? SettingsPath { get; init; }
 }

@@ -16,8 +16,12 @@ public static class AppOptionsParser
           --seed N             seed the random source (repeatable runs)
           --screenshot FILE    save a PNG of the last frame and exit
           --frames N           run N frames, then exit (default 30 with --screenshot)
+          --ads MODE           simulated (default: a short sponsored break) or instant
+          --settings FILE      read the settings (keys, store link, font) from FILE
           --gallery            show every model turning slowly, with its name
           --street-preview     show a street scene with buildings, monsters and gifts
+          --playground         play on a street where monsters keep dropping in
+          --ui-preview         show a popup over a screen with a navigator bar
           --export-audio DIR   write every sound and tune as a WAV file into DIR and exit
           --help               show this text
         """;
@@ -55,9 +59,13 @@ public static class AppOptionsParser
                 return WithScene(options, SceneChoice.Gallery, out error);
             case "--street-preview":
                 return WithScene(options, SceneChoice.StreetPreview, out error);
+            case "--playground":
+                return WithScene(options, SceneChoice.Playground, out error);
+            case "--ui-preview":
+                return WithScene(options, SceneChoice.UiPreview, out error);
         }
 
-        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--export-audio"))
+        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--export-audio" or "--ads" or "--settings"))
         {
             error = $"Unknown option '{name}'.";
             return options;
@@ -77,14 +85,28 @@ public static class AppOptionsParser
             "--seed" => WithSeed(options, value, out error),
             "--screenshot" => options with { ScreenshotPath = value },
             "--export-audio" => options with { ExportAudioDirectory = value },
+            "--settings" => options with { SettingsPath = value },
+            "--ads" => WithAds(options, value, out error),
             _ => WithFrames(options, value, out error),
         };
     }
 
     private static AppOptions WithScene(AppOptions options, SceneChoice scene, out string? error)
     {
-        error = options.Scene != SceneChoice.Game && options.Scene != scene ? "--gallery and --street-preview cannot be combined." : null;
+        error = options.Scene != SceneChoice.Game && options.Scene != scene ? "Choose one of --gallery, --street-preview, --playground and --ui-preview." : null;
         return options with { Scene = scene };
+    }
+
+    private static AppOptions WithAds(AppOptions options, string value, out string? error)
+    {
+        error = null;
+        if (Project.Services.Ads.DesktopAds.TryParseMode(value, out var mode))
+        {
+            return options with { Ads = mode };
+        }
+
+        error = $"--ads wants simulated or instant, not '{value}'.";
+        return options;
     }
 
     private static AppOptions WithWindow(AppOptions options, string value, out string? error)

@@ -32,9 +32,10 @@ public static class GameLoop
 
         World world;
         RenderListBuilder renderables;
+        Project.Services.Settings.GameSettings settings;
         try
         {
-            (world, renderables) = WorldBoot.Create(options);
+            (world, renderables, settings) = WorldBoot.Create(options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -45,7 +46,7 @@ public static class GameLoop
         using var window = GameWindow.Open(WindowOptionsFor(options));
         using var gpu = new GpuResources();
         using var renderer = new SceneRenderer(gpu);
-        using var font = RaylibFont.Load(new FontLocator().Locate(null, world.Log), world.Log);
+        using var font = RaylibFont.Load(new FontLocator().Locate(settings.FontPath, world.Log), world.Log);
         using var interfaceRenderer = new UiRenderer(font, gpu);
         using var audio = RaylibAudioBackend.TryCreate(world.Log);
         var mixer = AudioMixer.For(world);
@@ -67,10 +68,12 @@ public static class GameLoop
     private static void Loop(AppOptions options, World world, GameWindow window, FramePainter painter, GpuResources gpu)
     {
         var input = new RaylibInput();
+        var focus = new FocusWatcher();
         var frames = 0;
         while (!window.CloseRequested)
         {
             window.HandleShortcuts();
+            focus.Report(world);
             input.Poll(world.Input);
             world.Tick();
             frames++;

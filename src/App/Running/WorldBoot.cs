@@ -2,25 +2,30 @@ using App.CommandLine;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Persistence;
+using Engine.Physics;
 using Engine.Reactive;
 using Engine.Rendering;
 using Engine.Timing;
 using Project.Content;
-using Project.Content.Sprites;
+using Project.Services.Ads;
+using Project.Services.Attribution;
+using Project.Services.Platform;
+using Project.Services.Settings;
 using Tavix.Core;
 
 namespace App.Running;
 
 /// <summary>
 /// Makes the world the game runs in and installs the services around it: the clock, the log on
-/// the console, the preference store in the data folder, the reactive clock, the render list and
-/// the registered content.
+/// the console, the preference store in the data folder, the reactive clock, physics, the render
+/// list, the registered content, and the settings with the services they configure (ads,
+/// attribution, the store link).
 /// </summary>
 public static class WorldBoot
 {
     /// <exception cref="IOException">The data folder cannot be made.</exception>
     /// <exception cref="UnauthorizedAccessException">The data folder cannot be made.</exception>
-    public static (World World, RenderListBuilder Renderables) Create(AppOptions options)
+    public static (World World, RenderListBuilder Renderables, GameSettings Settings) Create(AppOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var world = new World(ClockFor(options), options.Seed);
@@ -29,11 +34,24 @@ public static class WorldBoot
         Env.Install(world, new FilePreferences(dataDirectory, world.Log));
         Env.DataDirectory = dataDirectory;
         ReactiveClock.Install(world);
+        PhysicsWorld.Install(world);
         var renderables = new RenderListBuilder();
         world.RenderListBuilder = renderables;
-        ContentLibrary.RegisterAll(world.Resources);
-        SpriteLibrary.RegisterAll(world.Resources);
-        return (world, renderables);
+        GameResources.RegisterAll(world.Resources);
+        var settings = ConfigureServices(options, world, dataDirectory);
+        return (world, renderables, settings);
+    }
+
+    /// <summary>Reads the settings (reporting what was wrong without ever showing a key) and sets the services up before start-up initialises them.</summary>
+    private static GameSettings ConfigureServices(AppOptions options, World world, string dataDirectory)
+    {
+        var loaded = GameSettingsLoader.LoadForThisProcess(options.SettingsPath, dataDirectory);
+        loaded.Report(world.Log);
+        var settings = loaded.Settings;
+        StoreLink.Configure(settings);
+        DesktopAds.Configure(options.Ads, world, settings);
+        AttributionService.Configure(new JsonLinesAttributionSdk(dataDirectory, Env.Clock), settings);
+        return settings;
     }
 
     /// <summary>

@@ -3,6 +3,10 @@ using App.Overlays;
 using Engine;
 using Engine.Rendering.Ui;
 using Project.Content;
+using Project.Game.Flow;
+using Project.Game.Flow.Boot;
+using Project.Game.Stage;
+using Project.Screen.Common;
 
 namespace App.Scenes;
 
@@ -24,8 +28,14 @@ public static class SceneSetup
             case SceneChoice.StreetPreview:
                 StreetPreview.Build(world);
                 break;
+            case SceneChoice.Playground:
+                Playground.Build(world);
+                break;
+            case SceneChoice.UiPreview:
+                PopupPreview.Build(world);
+                break;
             default:
-                PreviewScene.Build(world);
+                SplashScene.Build(world, static w => MainScene.Build(w));
                 break;
         }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using App.Scenes;
+using Engine.Rendering.Meshes;
 using Engine.Rendering;
 using Engine.Timing;
 using Raylib_cs;
@@ -19,7 +19,7 @@ public sealed class SceneRendererDisplayTests
     private readonly WindowFixture window;
     private readonly World world = new(new ManualClock());
     private readonly RenderListBuilder builder = new();
-    private readonly Mesh cube = CubeMesh.Create();
+    private readonly Mesh cube = new MeshBuilder().AddBox(Vector3.One, EngineColor.White).Build("cube");
 
     public SceneRendererDisplayTests(WindowFixture window)
     {

@@ -49,6 +49,14 @@ public sealed class BackKeyRouter : IFrameSystem
 
         // Popups made this frame have not been laid out yet; their drawing order decides who is in front.
         UiSystem.Of(world).Refresh();
+
+        // A sponsored break covers everything: the key closes it rather than acting behind it.
+        if (Project.Services.Ads.Simulated.Panel.AdPanelView.OpenIn(world) is { } ad)
+        {
+            ad.PressClose();
+            return;
+        }
+
         if (Front(popups) is { } popup)
         {
             if (popup.HasCloseButton)

@@ -1,0 +1,28 @@
+using Engine;
+using Project.Content.Audio;
+using Project.Content.Gameplay;
+using Project.Content.Gameplay.Flow;
+using Project.Content.Screens;
+using Project.Content.Sprites;
+using Project.Content.Ui;
+
+namespace Project.Content;
+
+/// <summary>
+/// Registers everything the running game loads by path: sprites, the interface's templates, the
+/// models with their gameplay parts, the screens, the stage templates and the sound table. The
+/// window and the headless runs both boot through here, so they load the same game.
+/// </summary>
+public static class GameResources
+{
+    public static void RegisterAll(Resources resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        SpriteLibrary.RegisterAll(resources);
+        UiContent.RegisterAll(resources);
+        GameplayContent.RegisterAll(resources);
+        ScreenContent.RegisterAll(resources);
+        FlowContent.RegisterAll(resources);
+        GameSoundTable.Register(resources);
+    }
+}
