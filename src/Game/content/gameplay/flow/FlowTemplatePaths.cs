@@ -1,11 +1,14 @@
+using Project.Game.Flow.Title;
+using Project.Game.Stage.Flow;
+
 namespace Project.Content.Gameplay.Flow;
 
-/// <summary>The resource paths of the stage and title templates, and of the pieces they are made of.</summary>
+/// <summary>The resource paths of the stage and title templates (the ones their factories load), and of the pieces they are made of.</summary>
 public static class FlowTemplatePaths
 {
-    public const string NormalStage = "Prefabs/Game/Stage/NormalStageView";
-    public const string StageScreen = "Prefabs/Game/Stage/StageScreenView";
-    public const string TitleScreen = "Prefabs/Screen/Title/TitleScreenView";
+    public const string NormalStage = StageFactory.NormalStagePath;
+    public const string StageScreen = StageFactory.StageScreenPath;
+    public const string TitleScreen = TitleScreenFactory.Path;
 
     /// <summary>A ground tile the navigation bake can walk on.</summary>
     public const string StreetTile = "Prefabs/Game/Stage/StreetTile";
