@@ -50,6 +50,14 @@ public sealed class GameLoopTests
         Assert.Equal((2, 100), (game.Record.currentStage, game.Record.numberOfCoins));
         Assert.True(Theater.isPause());
         var win = FindScreen<WinScreenView>();
+        var wonAt = game.Now;
+        Assert.Equal("YOU\nWIN!", win.title!.Value);
+        Assert.Equal("100", win.coinText!.Value);
+        Assert.Equal("300", win.tripleCoinText!.Value);
+        Assert.True(game.RunUntil(() => win.rewardButton!.SceneObject.ActiveInHierarchy, 3));
+        Assert.Equal(2.0, game.Now - wonAt, 1);
+        Assert.True(game.RunUntil(() => win.backButton!.SceneObject.ActiveInHierarchy, 3));
+        Assert.Equal(4.0, game.Now - wonAt, 1);
         game.ClickWhenShown(win.backButton);
         game.RunFor(0.1);
 
