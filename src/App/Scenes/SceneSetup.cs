@@ -3,7 +3,6 @@ using App.Overlays;
 using Engine;
 using Engine.Rendering.Ui;
 using Project.Content;
-using Project.Game.Flow;
 using Project.Game.Flow.Boot;
 using Project.Game.Stage;
 using Project.Screen.Common;
@@ -35,7 +34,7 @@ public static class SceneSetup
                 PopupPreview.Build(world);
                 break;
             default:
-                SplashScene.Build(world, static w => MainScene.Build(w));
+                GameBoot.Start(world);
                 break;
         }
 

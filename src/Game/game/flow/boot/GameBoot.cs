@@ -1,8 +1,5 @@
 using Engine;
-using Project.Content.Gameplay;
-using Project.Content.Gameplay.Flow;
-using Project.Content.Screens;
-using Project.Content.Ui;
+using Project.Content;
 
 namespace Project.Game.Flow.Boot;
 
@@ -13,15 +10,8 @@ namespace Project.Game.Flow.Boot;
 /// </summary>
 public static class GameBoot
 {
-    /// <summary>Registers the interface, stage, result-screen and flow templates, in the order they borrow from each other.</summary>
-    public static void RegisterContent(Resources resources)
-    {
-        ArgumentNullException.ThrowIfNull(resources);
-        UiContent.RegisterAll(resources);
-        GameplayContent.RegisterAll(resources);
-        ScreenContent.RegisterAll(resources);
-        FlowContent.RegisterAll(resources);
-    }
+    /// <summary>Registers every template, sprite and sound the game loads (see <see cref="GameResources"/>).</summary>
+    public static void RegisterContent(Resources resources) => GameResources.RegisterAll(resources);
 
     /// <summary>Shows the splash; when it ends the main scene is built and starts the game.</summary>
     public static SplashScreenView Start(World world) => SplashScene.Build(world, static w => MainScene.Build(w));
