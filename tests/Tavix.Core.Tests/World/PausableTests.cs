@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Navigation;
 using Engine.Physics;
 
 namespace Tavix.Core.Tests.WorldObjects;
@@ -171,6 +172,29 @@ public sealed class PausableTests
         ApplyPause(false);
         Assert.True(running.Enabled);
         Assert.False(off.Enabled);
+    }
+
+    [Fact]
+    public void WalkingAgentsHoldTheirPlaceDuringThePauseAndWalkOnAfter()
+    {
+        var ground = test.Create("ground", root);
+        ground.AddComponent<NavWalkable>().Size = new Vector2(40f, 40f);
+        ground.AddComponent<NavSurface>().BuildNavMesh();
+        var walker = test.Create("walker", root);
+        var agent = walker.AddComponent<NavAgent>();
+        agent.Speed = 2f;
+        test.Tick();
+        agent.SetDestination(new Vector3(0f, 0f, 15f));
+        test.Tick(10);
+
+        ApplyPause(true);
+        var heldAt = walker.Transform.Position;
+        test.Tick(50);
+        Assert.Equal(heldAt, walker.Transform.Position);
+
+        ApplyPause(false);
+        test.Tick(10);
+        Assert.True(walker.Transform.Position.Z > heldAt.Z + 0.2f);
     }
 
     private RigidBody Body(string name, Vector3 position)

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.Navigation;
 using Engine.Physics;
 
 namespace Tavix.Core;
@@ -22,6 +23,8 @@ public sealed class Pausable : ScriptBehaviour
     private readonly List<RigidBody> bodyCandidates = new();
     private readonly List<Animator> animators = new();
     private readonly List<Animator> animatorCandidates = new();
+    private readonly List<NavAgent> stoppedAgents = new();
+    private readonly List<NavAgent> agentCandidates = new();
     private bool pausing;
     private bool prevPausing;
 
@@ -66,6 +69,7 @@ public sealed class Pausable : ScriptBehaviour
         FreezeBodies();
         DisableScripts();
         StopAnimators();
+        HoldAgents();
     }
 
     private void Resume()
@@ -73,6 +77,39 @@ public sealed class Pausable : ScriptBehaviour
         ThawBodies();
         EnableScripts();
         StartAnimators();
+        ReleaseAgents();
+    }
+
+    // Agents walk their paths on their own, so with only the scripts off a paused monster would slide
+    // on towards the character with its animation frozen. They are held where they stand instead.
+    private void HoldAgents()
+    {
+        stoppedAgents.Clear();
+        agentCandidates.Clear();
+        SceneObject.GetComponentsInChildren(agentCandidates);
+        foreach (var agent in agentCandidates)
+        {
+            if (agent.Enabled && !agent.IsStopped && !IsIgnored(agent.SceneObject))
+            {
+                agent.Stop();
+                stoppedAgents.Add(agent);
+            }
+        }
+
+        agentCandidates.Clear();
+    }
+
+    private void ReleaseAgents()
+    {
+        foreach (var agent in stoppedAgents)
+        {
+            if (agent.Alive())
+            {
+                agent.Resume();
+            }
+        }
+
+        stoppedAgents.Clear();
     }
 
     // Every velocity is read before any body sleeps: putting one body to sleep sends the bodies
