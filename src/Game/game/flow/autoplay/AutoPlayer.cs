@@ -1,0 +1,305 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Project.Game.Actors.Enemies;
+using Project.Game.Flow.Title;
+using Project.Game.Stage;
+using Project.Game.Stage.Flow;
+using Project.Screen.Common.Popup;
+using Project.Screen.Continue;
+using Project.Screen.Fail;
+using Project.Screen.Win;
+using Project.Services.Ads.Simulated.Panel;
+using Tavix.Core;
+
+namespace Project.Game.Flow.Autoplay;
+
+/// <summary>
+/// Plays the game the way a person at the screen would, through the same pointer the window
+/// feeds: call <see cref="Act"/> once before each frame. On the title it presses start; in a
+/// stage it keeps a finger down to fire and drags it to aim at the nearest monster standing in
+/// the street; it answers popups with their last button (the "later" or "no" of a question), takes
+/// the continue offer or declines it by a draw of the world's random source, and leaves the win
+/// screen by its back button. Each screen is given a moment before it is pressed, as a player
+/// reads it first. It counts the stages it won and lost.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>How long a button has to be on screen before it is pressed.</summary>
+    public const float SettleSeconds = 0.5f;
+
+    /// <summary>The chance of watching the video to revive rather than giving up.</summary>
+    public const float ReviveChance = 0.5f;
+
+    /// <summary>How far the finger moves in one frame at most, in screen pixels: quick, but not a jump.</summary>
+    public const float MaxDragPerFrame = 40f;
+
+    /// <summary>Aim at a monster's middle rather than at its feet.</summary>
+    public static readonly Vector3 AimOffset = new(0f, 0.8f, 0f);
+
+    /// <summary>Where the finger goes down to fire, as a share of the screen: clear of the display along the top and the quit button.</summary>
+    public static readonly Vector2 FireSpot = new(0.5f, 0.6f);
+
+    private readonly World world;
+    private readonly PointerHand hand;
+    private readonly UiDriver ui;
+    private readonly List<Button> popupButtons = new();
+    private AbstractStageView? stage;
+    private bool stageCounted;
+    private ContinueScreenView? offer;
+    private bool revive;
+    private Component? waitingOn;
+    private double waitingSince;
+
+    public AutoPlayer(World world)
+    {
+        this.world = world ?? throw new ArgumentNullException(nameof(world));
+        hand = new PointerHand(world.Input);
+        ui = new UiDriver(world);
+    }
+
+    public int Won { get; private set; }
+
+    public int Lost { get; private set; }
+
+    public int StagesEnded => Won + Lost;
+
+    /// <summary>Continue offers answered by watching the video.</summary>
+    public int Revived { get; private set; }
+
+    /// <summary>The title screen is up with nothing over it.</summary>
+    public bool AtTitle => ShownTitle() is not null && FrontPopup() is null && !hand.IsDown;
+
+    /// <summary>At least <paramref name="stages"/> stages ended and the game is back on the title screen.</summary>
+    public bool HasPlayed(int stages) => StagesEnded >= stages && AtTitle;
+
+    /// <summary>Decides this frame's move and puts it on the world's input; the caller then ticks the world.</summary>
+    public void Act()
+    {
+        if (hand.Tapping)
+        {
+            hand.FinishTap();
+            return;
+        }
+
+        if (PlayingStage() is { } playing)
+        {
+            Fire(playing);
+            return;
+        }
+
+        CountOutcome();
+        if (hand.Holding)
+        {
+            hand.Lift();
+            return;
+        }
+
+        AnswerScreens();
+    }
+
+    private void AnswerScreens()
+    {
+        if (AdPanelView.OpenIn(world) is { } ad)
+        {
+            // A sponsored break pays only when it is sat through: close it once its countdown is done.
+            if (ad.countdownText?.Value == "0")
+            {
+                TapWhenSettled(ad.closeButton);
+            }
+
+            return;
+        }
+
+        if (FrontPopup() is { } popup)
+        {
+            TapWhenSettled(LastShownButton(popup));
+            return;
+        }
+
+        if (Find<ContinueScreenView>() is { } shownOffer)
+        {
+            AnswerOffer(shownOffer);
+            return;
+        }
+
+        if (Find<WinScreenView>() is { } win)
+        {
+            TapWhenSettled(win.backButton);
+            return;
+        }
+
+        // The fail screen takes no input and leads home by itself.
+        if (Find<FailScreenView>() is null && ShownTitle() is { } title && TapWhenSettled(title.startButton))
+        {
+            stage = title.StageView;
+            stageCounted = false;
+        }
+    }
+
+    private AbstractStageView? PlayingStage()
+    {
+        var current = stage;
+        if (current is null || !current.IsAlive || current.IsEnded || Theater.isPause())
+        {
+            return null;
+        }
+
+        var controls = current.ControllerView;
+        return controls is not null && controls.IsAlive && controls.SceneObject.ActiveInHierarchy && current.CameraView is not null
+            ? current
+            : null;
+    }
+
+    private void CountOutcome()
+    {
+        if (stage is null || stageCounted)
+        {
+            return;
+        }
+
+        if (stage.IsEnded)
+        {
+            Won++;
+            stageCounted = true;
+        }
+        else if (Find<FailScreenView>() is not null)
+        {
+            Lost++;
+            stageCounted = true;
+        }
+        else if (!stage.IsAlive)
+        {
+            // Left through the quit question: neither won nor lost.
+            stage = null;
+        }
+    }
+
+    /// <summary>Keeps the finger down and slides it so the camera turns to the nearest monster, or back ahead when there is none.</summary>
+    private void Fire(AbstractStageView playing)
+    {
+        if (!hand.Holding)
+        {
+            hand.Hold(FireSpot * ui.Ui.ScreenSize);
+            return;
+        }
+
+        var camera = playing.CameraView!;
+        var pixelDegrees = CameraView.DegreesPerPixel * camera.speed;
+        if (pixelDegrees <= 0f)
+        {
+            return;
+        }
+
+        var eye = camera.Transform.Position;
+        var wanted = NearestEnemy(playing, eye) is { } enemy ? AimAngles.Toward(eye, enemy.Transform.Position + AimOffset) : Vector2.Zero;
+        wanted = new Vector2(Math.Clamp(wanted.X, -camera.rangeX, camera.rangeX), Math.Clamp(wanted.Y, -camera.rangeY, camera.rangeY));
+
+        // Finger movement the controls have not passed on yet (a drag starts only past a threshold) still turns the camera later.
+        var pending = hand.Position - playing.ControllerView!.downPosition;
+        var pitchAfter = camera.rotationX + (pending.Y * pixelDegrees);
+        var yawAfter = camera.rotationY + (pending.X * pixelDegrees);
+        var move = new Vector2((wanted.Y - yawAfter) / pixelDegrees, (wanted.X - pitchAfter) / pixelDegrees);
+        var length = move.Length();
+        if (length < 0.5f)
+        {
+            return;
+        }
+
+        hand.MoveBy(length > MaxDragPerFrame ? move * (MaxDragPerFrame / length) : move);
+    }
+
+    /// <summary>The living monster on the ground nearest to <paramref name="eye"/>; ones still dropping from the sky are left until they land.</summary>
+    private static EnemyView? NearestEnemy(AbstractStageView playing, Vector3 eye)
+    {
+        EnemyView? nearest = null;
+        var best = float.MaxValue;
+        var children = playing.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var enemy = children[i].SceneObject.GetComponent<EnemyView>();
+            if (enemy is null || !enemy.IsAlive || !enemy.Alive.Value || enemy.isFalling)
+            {
+                continue;
+            }
+
+            var distance = Vector3.DistanceSquared(eye, enemy.Transform.Position);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = enemy;
+            }
+        }
+
+        return nearest;
+    }
+
+    private void AnswerOffer(ContinueScreenView shownOffer)
+    {
+        if (!ReferenceEquals(shownOffer, offer))
+        {
+            offer = shownOffer;
+            revive = world.Random.Value < ReviveChance;
+        }
+
+        if (TapWhenSettled(revive ? shownOffer.continueButton : shownOffer.backButton) && revive)
+        {
+            Revived++;
+        }
+    }
+
+    /// <summary>Presses <paramref name="target"/> once it has been on screen for <see cref="SettleSeconds"/>; true when it was pressed.</summary>
+    private bool TapWhenSettled(Component? target)
+    {
+        if (target is null || !ui.IsVisible(target.SceneObject))
+        {
+            return false;
+        }
+
+        var now = world.Time.UnscaledTime;
+        if (!ReferenceEquals(waitingOn, target))
+        {
+            waitingOn = target;
+            waitingSince = now;
+            return false;
+        }
+
+        if (now - waitingSince < SettleSeconds)
+        {
+            return false;
+        }
+
+        waitingOn = null;
+        hand.BeginTap(ui.CenterOf(target.SceneObject));
+        return true;
+    }
+
+    private Button? LastShownButton(PopupView popup)
+    {
+        if (popup.buttonContainer is null)
+        {
+            return null;
+        }
+
+        popup.buttonContainer.SceneObject.GetComponentsInChildren(popupButtons);
+        Button? last = null;
+        foreach (var button in popupButtons)
+        {
+            if (ui.IsVisible(button.SceneObject))
+            {
+                last = button;
+            }
+        }
+
+        popupButtons.Clear();
+        return last;
+    }
+
+    private static PopupView? FrontPopup() => Find<PopupView>();
+
+    private static T? Find<T>()
+        where T : class => ScreenLoader.LimitedCanvas?.GetComponentInChildren<T>();
+
+    private static TitleScreenView? ShownTitle() =>
+        ScreenManager.Instance.CurrentModel is TitleScreenView { IsAlive: true } title && title.SceneObject.ActiveInHierarchy ? title : null;
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Game.Tests.Flow;
+using Project.Game.Flow.Autoplay;
+using Project.Game.Stage.Flow;
+using Project.Screen.Continue;
+using Project.Screen.Fail;
+using Tavix.Core;
+
+namespace Game.Tests.Autoplay;
+
+/// <summary>The self-player's moves inside a stage and on the continue offer, through the real controls and screens.</summary>
+public sealed class AutoPlayerTests
+{
+    [Fact]
+    public void In_a_stage_it_turns_the_camera_onto_a_monster_off_to_the_side_and_shoots_it()
+    {
+        using var game = new StageWorld();
+        var title = game.ShowTitle();
+        var stage = (NormalStageView)title.StageView!;
+        var player = new AutoPlayer(game.World);
+        Assert.True(Play(game, player, () => game.LivingEnemies().Count == 1, 4), "no monster came");
+        var enemy = game.LivingEnemies()[0];
+        enemy.Transform.Position += new Vector3(5f, 0f, 0f);
+
+        var bestError = float.MaxValue;
+        var killed = Play(
+            game,
+            player,
+            () =>
+            {
+                if (enemy.Alive.Value)
+                {
+                    bestError = Math.Min(bestError, AimError(stage, enemy.Transform.Position + AutoPlayer.AimOffset));
+                }
+
+                return stage.IsEnded;
+            },
+            20);
+
+        Assert.True(bestError < 3f, $"the camera came no closer than {bestError:0.0} degrees to the monster");
+        Assert.True(killed, "the monster survived");
+        Assert.True(Play(game, player, () => player.Won == 1, 0.1), "the win was not counted");
+        Assert.Equal(0, player.Lost);
+    }
+
+    [Fact]
+    public void A_death_is_answered_by_a_revive_that_plays_on_or_a_refusal_that_counts_a_loss_and_both_happen()
+    {
+        var revived = 0;
+        var refused = 0;
+        for (var seed = 1; seed <= 8 && (revived == 0 || refused == 0); seed++)
+        {
+            using var game = new StageWorld(seed);
+            game.Record.currentStage = 3;
+            var title = game.ShowTitle();
+            var stage = (NormalStageView)title.StageView!;
+            var player = new AutoPlayer(game.World);
+            Assert.True(Play(game, player, () => game.LivingEnemies().Count > 0, 4), "no monster came");
+
+            stage.PlayerView!.TakeDamage(999f);
+            Assert.True(Play(game, player, () => player.Revived == 1 || player.Lost == 1, 8), "the offer was never answered");
+
+            if (player.Revived == 1)
+            {
+                revived++;
+                Assert.True(Play(game, player, () => !Theater.isPause() && stage.ControllerView!.SceneObject.ActiveInHierarchy, 2), "play never resumed");
+                Assert.Equal(stage.PlayerView.MaxLife, stage.PlayerView.CurrentLife);
+                Assert.Equal(0, player.Lost);
+            }
+            else
+            {
+                refused++;
+                Assert.NotNull(ScreenLoader.LimitedCanvas!.GetComponentInChildren<FailScreenView>());
+                Assert.True(Play(game, player, () => player.AtTitle, 8), "the fail screen never led home");
+                Assert.Equal((1, 0, 3), (player.Lost, player.Won, game.Record.currentStage));
+                Assert.Null(ScreenLoader.LimitedCanvas!.GetComponentInChildren<ContinueScreenView>());
+            }
+        }
+
+        Assert.True(revived > 0 && refused > 0, $"revived {revived}, refused {refused}");
+    }
+
+    /// <summary>Lets the self-player act and the world tick until <paramref name="done"/> holds; false when time ran out.</summary>
+    private static bool Play(StageWorld game, AutoPlayer player, Func<bool> done, double seconds)
+    {
+        var end = game.Now + seconds;
+        while (game.Now < end)
+        {
+            if (done())
+            {
+                return true;
+            }
+
+            player.Act();
+            game.World.Tick();
+        }
+
+        return done();
+    }
+
+    private static float AimError(NormalStageView stage, Vector3 target)
+    {
+        var camera = stage.CameraView!.Transform;
+        var toTarget = Vector3.Normalize(target - camera.Position);
+        var cos = Math.Clamp(Vector3.Dot(camera.Forward, toTarget), -1f, 1f);
+        return MathF.Acos(cos) * 180f / MathF.PI;
+    }
+}

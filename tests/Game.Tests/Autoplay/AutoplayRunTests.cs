@@ -1,0 +1,42 @@
+using Engine.Diagnostics;
+using Project.Game.Flow.Autoplay;
+using Project.Game.Flow.Headless;
+using Project.Game.Progression;
+
+namespace Game.Tests.Autoplay;
+
+/// <summary>The game playing itself headless through the real title, stages and result screens.</summary>
+public sealed class AutoplayRunTests
+{
+    [Fact]
+    public void Three_stages_from_a_fresh_record_end_back_on_the_title_with_the_winnings_saved()
+    {
+        using var game = new HeadlessGame(seed: 5);
+        game.World.RethrowHookExceptions = true;
+        var log = new CapturingLogSink();
+        game.World.Log.AddSink(log);
+
+        var summary = AutoplayRun.Play(game, 3);
+
+        Assert.True(summary.Succeeded, summary.Line);
+        Assert.Equal(3, summary.Stages);
+        var record = PlayerDataManagerReference.GetInstance().data;
+        Assert.Equal(1 + summary.Won, record.currentStage);
+        Assert.Equal(RewardsOfTheFirst(summary.Won), summary.Coins);
+        Assert.Equal(summary.Coins, record.numberOfCoins);
+        Assert.True(summary.Frames > 0 && summary.FrameWorstMilliseconds >= summary.FrameMeanMilliseconds, summary.Line);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_run()
+    {
+        var first = AutoplayRun.Run(seed: 21, stages: 2);
+        var second = AutoplayRun.Run(seed: 21, stages: 2);
+
+        Assert.Equal((first.Won, first.Lost, first.Coins, first.Frames), (second.Won, second.Lost, second.Coins, second.Frames));
+    }
+
+    /// <summary>Stages are won in order, each paying 20 a stage plus 80.</summary>
+    private static int RewardsOfTheFirst(int stages) => Enumerable.Range(1, stages).Sum(stage => (stage * 20) + 80);
+}
