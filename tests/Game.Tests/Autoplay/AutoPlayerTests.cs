@@ -80,6 +80,30 @@ public sealed class AutoPlayerTests
         Assert.True(revived > 0 && refused > 0, $"revived {revived}, refused {refused}");
     }
 
+    [Fact]
+    public void Aiming_and_firing_allocate_nothing_frame_after_frame()
+    {
+        using var game = new StageWorld();
+        var stage = (NormalStageView)game.ShowTitle().StageView!;
+        var player = new AutoPlayer(game.World);
+        Assert.True(Play(game, player, () => game.LivingEnemies().Count == 1, 4), "no monster came");
+        var enemy = game.LivingEnemies()[0];
+        enemy.m_Health = 1e9f;
+        Play(game, player, () => false, 1);
+
+        long allocated = 0;
+        for (var frame = 0; frame < 100; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.Act();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            game.World.Tick();
+        }
+
+        Assert.True(enemy.Alive.Value && !stage.IsEnded, "the fight ended early");
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>Lets the self-player act and the world tick until <paramref name="done"/> holds; false when time ran out.</summary>
     private static bool Play(StageWorld game, AutoPlayer player, Func<bool> done, double seconds)
     {

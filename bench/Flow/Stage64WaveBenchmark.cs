@@ -1,0 +1,116 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Persistence;
+using Project.Game.Actors.Enemies;
+using Project.Game.Flow.Autoplay;
+using Project.Game.Flow.Headless;
+using Project.Game.Flow.Title;
+using Project.Game.Progression;
+using Project.Game.Stage.Flow;
+using Tavix.Core;
+
+namespace Bench.Flow;
+
+/// <summary>
+/// A stage-64 wave played headless through the real game: the title's start button pressed, the
+/// wave's 19 monsters in the street, and the self-player aiming at the nearest one with the
+/// finger held down, so the character fires all the time. The monsters are made too tough to
+/// die and the character is healed after each hit, so the wave never ends and every frame is a
+/// fighting frame. The clock runs 0.02 s frames: one physics step each.
+/// Goal: under 0.5 ms a frame and no managed allocation per frame outside spawning. With
+/// <see cref="Firing"/> off the character holds its fire once the wave is in, so the figures
+/// show the crowd alone; with it on they add the aiming and each frame's share of the shots and
+/// splashes made.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class Stage64WaveBenchmark
+{
+    public const int Stage = 64;
+    public const int WaveMonsters = 19;
+
+    [Params(false, true)]
+    public bool Firing { get; set; }
+
+    private HeadlessGame game = null!;
+    private AutoPlayer player = null!;
+    private NormalStageView? stage;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        // A record already at stage 64, so the title builds that stage behind it.
+        var preferences = new MemoryPreferences();
+        preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(new PlayerTransaction { currentStage = Stage }));
+        game = new HeadlessGame(seed: 64, preferences, frameSeconds: 0.02);
+        game.Start();
+        player = new AutoPlayer(game.World);
+        RunUntil(() => ScreenManager.Instance.CurrentModel is TitleScreenView { IsAlive: true, StageView: NormalStageView }, 10);
+        var wave = (NormalStageView)((TitleScreenView)ScreenManager.Instance.CurrentModel!).StageView!;
+        stage = wave;
+
+        RunUntil(() => wave.enemyCount >= WaveMonsters, 30);
+        if (wave.enemyCount < WaveMonsters || wave.Context!.stage != Stage)
+        {
+            throw new InvalidOperationException($"Stage {wave.Context!.stage} brought {wave.enemyCount} monsters, not stage {Stage} with {WaveMonsters}.");
+        }
+
+        if (!Firing)
+        {
+            wave.PlayerView!.StopPlaying();
+        }
+
+        for (var i = 0; i < 300; i++)
+        {
+            Frame();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => game.Dispose();
+
+    [Benchmark]
+    public void Frame()
+    {
+        Toughen();
+        if (Firing)
+        {
+            player.Act();
+        }
+
+        game.World.Tick();
+        var character = stage!.PlayerView!;
+        if (character.CurrentLife < character.MaxLife)
+        {
+            character.Heal(character.MaxLife);
+        }
+    }
+
+    private void Toughen()
+    {
+        if (stage is null)
+        {
+            return;
+        }
+
+        var children = stage.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.GetComponent<EnemyView>() is { } enemy)
+            {
+                enemy.m_Health = 1e9f;
+            }
+        }
+    }
+
+    private void RunUntil(Func<bool> done, double seconds)
+    {
+        var end = game.World.Time.TimeSinceStart + seconds;
+        while (!done() && game.World.Time.TimeSinceStart < end)
+        {
+            Toughen();
+            player.Act();
+            game.World.Tick();
+        }
+    }
+}
