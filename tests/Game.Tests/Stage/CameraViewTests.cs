@@ -100,6 +100,42 @@ public class CameraViewTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Hits_in_quick_succession_restart_the_wobble_without_allocating_and_leave_the_camera_at_rest()
+    {
+        var camera = Camera();
+        var rest = camera.Transform.LocalPosition;
+        camera.Wobble();
+        stage.RunFor(0.6);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var hit = 0; hit < 12; hit++)
+        {
+            camera.Wobble();
+            stage.RunFor(0.08);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(rest, camera.Transform.LocalPosition);
+        stage.RunFor(0.5);
+        Assert.False(camera.IsWobbling);
+        Assert.Equal(rest, camera.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_stage_putting_the_camera_back_at_eye_height_during_a_wobble_keeps_that_place()
+    {
+        var camera = Camera();
+        camera.Transform.LocalPosition = new Vector3(0f, 3f, -2f);
+        camera.Wobble();
+        stage.RunFor(0.2);
+
+        camera.ResetLocalPosition();
+        stage.RunFor(0.5);
+
+        Assert.Equal(new Vector3(0f, 1f, 0f), camera.Transform.LocalPosition);
+    }
+
     private CameraView Camera()
     {
         stage.BuildPlayer();

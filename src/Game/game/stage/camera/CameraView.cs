@@ -46,8 +46,11 @@ public sealed class CameraView : AbstractView
 
     private static readonly Vector3 ContainerLocalPosition = new(0f, 1f, 0f);
 
+    private readonly CameraShake wobble = new(WobbleSeconds, WobbleStrength, WobbleVibrato, WobbleRandomness);
     private Tween? resetTween;
-    private ShakeTween? wobbleTween;
+
+    /// <summary>The camera is still shaking from a hit.</summary>
+    public bool IsWobbling => wobble.IsRunning;
 
     /// <summary>Turns by a drag of <paramref name="direction"/> screen pixels: up pitches up, right turns right.</summary>
     public void Rotate(Vector2 direction)
@@ -81,18 +84,16 @@ public sealed class CameraView : AbstractView
     /// <summary>The shake and buzz of a hit on the character.</summary>
     public void Wobble()
     {
-        // A new hit restarts the shake from the rest position, so shakes never pile up and drift.
-        if (wobbleTween is { IsActive: true })
+        if (World is not { } world)
         {
-            wobbleTween.Kill(complete: true);
+            return;
         }
 
-        wobbleTween = Transform.ShakePosition(WobbleSeconds, WobbleStrength, WobbleVibrato, WobbleRandomness, fadeOut: true);
-        if (World is { } world)
-        {
-            WorldHaptics.For(world).PlayTransient(0.8f, 0.2f);
-        }
+        wobble.Begin(Transform, world.Random);
+        WorldHaptics.For(world).PlayTransient(0.8f, 0.2f);
     }
+
+    protected override void Update() => wobble.Step(Transform, World!.Time.DeltaTime);
 
     protected override void OnDestroy() => Angle.Dispose();
 }
