@@ -18,9 +18,9 @@ public static class AutoplayRun
     public const double StageTimeLimitSeconds = 600;
 
     /// <summary>Plays <paramref name="stages"/> stages on a fresh headless game seeded with <paramref name="seed"/>.</summary>
-    public static AutoplaySummary Run(int seed, int stages, IPreferences? preferences = null, string? dataDirectory = null)
+    public static AutoplaySummary Run(int? seed, int stages, IPreferences? preferences = null)
     {
-        using var game = new HeadlessGame(seed, preferences, HeadlessGame.DefaultFrameSeconds, dataDirectory);
+        using var game = new HeadlessGame(seed, preferences);
         return Play(game, stages);
     }
 

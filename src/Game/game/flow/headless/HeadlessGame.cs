@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Diagnostics;
 using Engine.Persistence;
 using Engine.Physics;
 using Engine.Reactive;
@@ -30,14 +31,22 @@ public sealed class HeadlessGame : IDisposable
 
     private bool disposed;
 
-    /// <param name="seed">Seeds the world's random source, so a run can be repeated exactly.</param>
+    /// <param name="seed">Seeds the world's random source, so a run can be repeated exactly; none draws one.</param>
     /// <param name="preferences">Where the record lives; a fresh store in memory when none is given.</param>
-    /// <param name="dataDirectory">The folder of <paramref name="preferences"/> when they are files.</param>
-    public HeadlessGame(int seed, IPreferences? preferences = null, double frameSeconds = DefaultFrameSeconds, string? dataDirectory = null)
+    public HeadlessGame(int? seed, IPreferences? preferences = null, double frameSeconds = DefaultFrameSeconds)
+        : this(seed, _ => preferences ?? new MemoryPreferences(), null, frameSeconds)
     {
+    }
+
+    /// <param name="seed">Seeds the world's random source; none draws one.</param>
+    /// <param name="openPreferences">Opens the record's store with the world's log (a file store reports its troubles there).</param>
+    /// <param name="dataDirectory">The folder of that store when it is files, where unreadable ones are set aside.</param>
+    public HeadlessGame(int? seed, Func<Log, IPreferences> openPreferences, string? dataDirectory, double frameSeconds = DefaultFrameSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(openPreferences);
         ResetProcessState();
         World = new World(new ManualClock(frameSeconds), seed);
-        Preferences = preferences ?? new MemoryPreferences();
+        Preferences = openPreferences(World.Log);
         Env.Install(World, Preferences);
         Env.DataDirectory = dataDirectory;
         ReactiveClock.Install(World);
@@ -73,6 +82,7 @@ public sealed class HeadlessGame : IDisposable
 
     private static void ResetProcessState()
     {
+        ScreenManager.Instance.Reset(new BlankScreenFactory());
         AdService.Reset();
         AttributionService.Reset();
         PlayerDataManagerReference.Clear();
