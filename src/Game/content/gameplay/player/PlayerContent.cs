@@ -31,7 +31,7 @@ public static class PlayerContent
 
         // One picture shared by the character's minimap camera and the display that shows it.
         var miniMap = new RenderTexture("MiniMap", MiniMapTextureSize, MiniMapTextureSize);
-        var player = new PlayerTemplates(ArtModel, miniMap);
+        var player = new PlayerTemplates(ArtModel, miniMap, new SauceCoat(library.Materials.Toy));
         var stage = new StageTemplates(library.Materials);
         var kit = new UiKit(resources);
 

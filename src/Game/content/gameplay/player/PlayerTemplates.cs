@@ -32,11 +32,13 @@ public sealed class PlayerTemplates
 
     private readonly Func<string, SceneObject> artModel;
     private readonly RenderTexture miniMapTexture;
+    private readonly SauceCoat sauceCoat;
 
-    public PlayerTemplates(Func<string, SceneObject> artModel, RenderTexture miniMapTexture)
+    public PlayerTemplates(Func<string, SceneObject> artModel, RenderTexture miniMapTexture, SauceCoat sauceCoat)
     {
         this.artModel = artModel;
         this.miniMapTexture = miniMapTexture;
+        this.sauceCoat = sauceCoat;
     }
 
     public SceneObject Character(SceneObject squirt)
@@ -81,7 +83,10 @@ public sealed class PlayerTemplates
         return root;
     }
 
-    /// <summary>A shot: the art kit's sauce blob with a body, a ball collider and the damage it carries.</summary>
+    /// <summary>
+    /// A shot: the art kit's sauce blob with a body, a ball collider and the damage it carries. Its
+    /// renderer's material is the sauce's own, so what it hits splashes in the sauce's colour.
+    /// </summary>
     public SceneObject Shot(string bottleId)
     {
         var root = new SceneObject(bottleId + "Bullet") { Tag = ProjectileTags.Bullet };
@@ -91,7 +96,9 @@ public sealed class PlayerTemplates
         var collider = root.AddComponent<SphereCollider>();
         collider.Radius = ShotRadius;
         collider.Bounciness = 0.3f;
-        artModel(ContentPaths.BottleBullet(bottleId)).Transform.SetParent(root.Transform, worldPositionStays: false);
+        var blob = artModel(ContentPaths.BottleBullet(bottleId));
+        sauceCoat.Apply(blob, bottleId);
+        blob.Transform.SetParent(root.Transform, worldPositionStays: false);
         return root;
     }
 
