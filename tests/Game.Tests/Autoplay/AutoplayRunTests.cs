@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Persistence;
 using Project.Game.Flow.Autoplay;
 using Project.Game.Flow.Headless;
 using Project.Game.Progression;
@@ -35,6 +36,29 @@ public sealed class AutoplayRunTests
         var second = AutoplayRun.Run(seed: 21, stages: 2);
 
         Assert.Equal((first.Won, first.Lost, first.Coins, first.Frames), (second.Won, second.Lost, second.Coins, second.Frames));
+    }
+
+    [Fact]
+    public void A_run_on_a_record_in_a_data_folder_leaves_the_winnings_in_that_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("autoplay-record-").FullName;
+        try
+        {
+            AutoplaySummary summary;
+            using (var game = new HeadlessGame(7, log => new FilePreferences(folder, log), folder))
+            {
+                summary = AutoplayRun.Play(game, 1);
+            }
+
+            Assert.True(summary.Succeeded, summary.Line);
+            var reopened = new FilePreferences(folder, new Log());
+            Assert.True(PlayerTransactionJson.TryRead(reopened.GetString(RealPlayerDataManager.SaveKey), out var record));
+            Assert.Equal((1 + summary.Won, summary.Coins), (record.currentStage, record.numberOfCoins));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>Stages are won in order, each paying 20 a stage plus 80.</summary>
