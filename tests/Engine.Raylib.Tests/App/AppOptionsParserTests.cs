@@ -66,11 +66,33 @@ public sealed class AppOptionsParserTests
         Assert.StartsWith(reasonStart, error);
     }
 
-    [Fact]
-    public void Gallery_and_street_preview_exclude_each_other()
+    [Theory]
+    [InlineData("--gallery", "--street-preview")]
+    [InlineData("--playground", "--ui-preview")]
+    [InlineData("--street-preview", "--playground")]
+    public void Review_scenes_exclude_each_other(string first, string second)
     {
-        Assert.Null(AppOptionsParser.Parse(new[] { "--gallery", "--street-preview" }, out var error));
-        Assert.Contains("cannot be combined", error);
+        Assert.Null(AppOptionsParser.Parse(new[] { first, second }, out var error));
+        Assert.StartsWith("Choose one of", error);
+    }
+
+    [Theory]
+    [InlineData("--playground", SceneChoice.Playground)]
+    [InlineData("--ui-preview", SceneChoice.UiPreview)]
+    public void Review_scenes_are_chosen_by_name(string option, SceneChoice scene)
+    {
+        Assert.Equal(scene, AppOptionsParser.Parse(new[] { option }, out _)!.Scene);
+    }
+
+    [Fact]
+    public void Ads_and_settings_are_read_and_a_bad_ads_mode_is_refused()
+    {
+        var options = AppOptionsParser.Parse(new[] { "--ads", "instant", "--settings", "my.json" }, out _)!;
+        Assert.Equal(Project.Services.Ads.AdMode.Instant, options.Ads);
+        Assert.Equal("my.json", options.SettingsPath);
+
+        Assert.Null(AppOptionsParser.Parse(new[] { "--ads", "always" }, out var error));
+        Assert.StartsWith("--ads wants simulated or instant", error);
     }
 
     [Fact]
