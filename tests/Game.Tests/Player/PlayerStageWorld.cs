@@ -1,11 +1,14 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Diagnostics;
+using Engine.Particles;
 using Engine.Physics;
 using Engine.Reactive;
 using Engine.Timing;
 using Engine.UI;
 using Game.Tests.Support;
+using Project.Content.Audio;
 using Project.Content.Gameplay;
 using Project.Content.Sprites;
 using Project.Content.Ui;
@@ -29,7 +32,8 @@ internal sealed class PlayerStageWorld : IDisposable
     private readonly GameTestEnvironment environment = new();
     private readonly float previousRatio = ScreenLoader.MaxAspectRatio;
 
-    public PlayerStageWorld(int stage = 1, int seed = 11)
+    /// <param name="withSounds">Registers the game's sound table, so played sounds reach the mixer.</param>
+    public PlayerStageWorld(int stage = 1, int seed = 11, bool withSounds = false)
     {
         World = new World(new ManualClock(Frame), seed) { RethrowHookExceptions = true };
         World.Log.AddSink(LogLines);
@@ -39,6 +43,11 @@ internal sealed class PlayerStageWorld : IDisposable
         SpriteLibrary.RegisterAll(World.Resources);
         UiContent.RegisterAll(World.Resources);
         GameplayContent.RegisterAll(World.Resources);
+        if (withSounds)
+        {
+            GameSoundTable.Register(World.Resources);
+        }
+
         UiSystem.Of(World).ScreenSize = new Vector2(1080f, 1920f);
         ScreenLoader.SetMaxAspectRatio(3f);
         Driver = new UiDriver(World);
@@ -76,6 +85,24 @@ internal sealed class PlayerStageWorld : IDisposable
         player.Transform.SetParent(Container.Transform, worldPositionStays: false);
         Camera.Angle.Subscribe(player.Rotate);
         return player;
+    }
+
+    /// <summary>The names of the sounds playing now.</summary>
+    public IEnumerable<string> PlayingSounds() =>
+        AudioMixer.For(World).Voices.Where(v => v.IsPlaying && v.Clip is not null).Select(v => v.Clip!.Name);
+
+    /// <summary>The names of the objects whose particle system plays now.</summary>
+    public List<string> PlayingEffects()
+    {
+        var names = new List<string>();
+        World.Hierarchy.Visit(o =>
+        {
+            if (o.GetComponent<ParticleSystem>() is { IsPlaying: true })
+            {
+                names.Add(o.Name);
+            }
+        });
+        return names;
     }
 
     public int CountTagged(string tag) => World.Hierarchy.FindAllWithTag(tag).Count(o => !o.IsBeingDestroyed);

@@ -39,6 +39,22 @@ public class SauceShotTests : IDisposable
     }
 
     [Fact]
+    public void Each_bottle_squirts_in_its_own_sauce_at_the_nozzle()
+    {
+        var player = stage.BuildPlayer();
+
+        player.PrimaryLaunch();
+        player.AddExtraGun(BottleMaster.GetBottleMasterByID("mustardBottle")!);
+        stage.World.Tick();
+
+        var tints = stage.World.Hierarchy.Roots
+            .Where(o => o.Name.StartsWith("Squirt", StringComparison.Ordinal))
+            .Select(o => o.GetComponent<ParticleSystem>()!.Look.Tint)
+            .ToList();
+        Assert.Equal([Palette.Ketchup, Palette.Mustard], tints);
+    }
+
+    [Fact]
     public void Every_shot_of_a_sauce_shares_one_material_of_its_colour_and_the_sauces_differ()
     {
         var materials = ContentPaths.BottleIds

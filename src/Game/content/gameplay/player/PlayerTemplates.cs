@@ -102,7 +102,7 @@ public sealed class PlayerTemplates
         return root;
     }
 
-    /// <summary>A quick white puff of droplets at the nozzle.</summary>
+    /// <summary>A quick puff of droplets at the nozzle; white, so the character tints it with the shot's sauce.</summary>
     public static SceneObject Squirt()
     {
         var drops = EffectKit.OneShot("Squirt", 0.05f);

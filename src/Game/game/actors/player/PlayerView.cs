@@ -4,12 +4,14 @@ using Engine;
 using Engine.Haptics;
 using Engine.Particles;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Timing;
 using Project.Game.Actors.Projectiles;
 using Project.Game.Progression;
 using Project.Game.Stage;
 using R3;
 using Tavix.Core;
+using Color = Engine.Mathematics.Color;
 using EulerMath = Engine.Mathematics.EulerAngles;
 
 namespace Project.Game.Actors.Player;
@@ -70,6 +72,8 @@ public sealed class PlayerView : AbstractView
     private SceneObject? primaryBulletTemplate;
     private SceneObject? secondaryBulletTemplate;
     private SceneObject? secondaryGun;
+    private Color primarySauce = Color.White;
+    private Color secondarySauce = Color.White;
     private float lifeMaximum;
     private float life;
     private bool flash;
@@ -122,6 +126,7 @@ public sealed class PlayerView : AbstractView
         primaryBottleMaster = BottleMaster.GetDefaultBottle();
         primaryGun = CreateGun(primaryBottleMaster);
         primaryBulletTemplate = LoadTemplate(BottleMaster.GetBulletPath(primaryBottleMaster.bottleID));
+        primarySauce = SauceOf(primaryBulletTemplate);
 
         var full = LifeFromGrade();
         Life.Value = full;
@@ -167,7 +172,7 @@ public sealed class PlayerView : AbstractView
             return;
         }
 
-        Launch(primaryGun, primaryBulletTemplate, primaryBottleMaster);
+        Launch(primaryGun, primaryBulletTemplate, primaryBottleMaster, primarySauce);
     }
 
     public void SecondaryLaunch()
@@ -177,7 +182,7 @@ public sealed class PlayerView : AbstractView
             return;
         }
 
-        Launch(secondaryGun, secondaryBulletTemplate, secondaryBottleMaster);
+        Launch(secondaryGun, secondaryBulletTemplate, secondaryBottleMaster, secondarySauce);
     }
 
     /// <summary>Seconds between two shots of a bottle under the current fire-rate grade.</summary>
@@ -217,6 +222,7 @@ public sealed class PlayerView : AbstractView
         var held = secondaryGun.Transform.LocalPosition;
         secondaryGun.Transform.LocalPosition = held with { X = -held.X };
         secondaryBulletTemplate = LoadTemplate(BottleMaster.GetBulletPath(bottleMaster.bottleID));
+        secondarySauce = SauceOf(secondaryBulletTemplate);
 
         isDualWielding = true;
         SecondaryBottleName.Value = bottleMaster.displayName;
@@ -284,7 +290,7 @@ public sealed class PlayerView : AbstractView
         ChangeMaxLife.Dispose();
     }
 
-    private void Launch(SceneObject gun, SceneObject bulletTemplate, BottleMaster bottle)
+    private void Launch(SceneObject gun, SceneObject bulletTemplate, BottleMaster bottle, Color sauce)
     {
         var world = World!;
         var muzzle = gun.Transform;
@@ -296,12 +302,20 @@ public sealed class PlayerView : AbstractView
         if (muzzleEffect is not null)
         {
             var nozzle = FindPart(muzzle, MuzzleName) ?? muzzle;
-            world.Instantiate(muzzleEffect, nozzle.Position, Quaternion.Identity).GetComponent<ParticleSystem>()?.Play();
+            if (world.Instantiate(muzzleEffect, nozzle.Position, Quaternion.Identity).GetComponent<ParticleSystem>() is { } squirt)
+            {
+                squirt.Look.Tint = sauce;
+                squirt.Play();
+            }
         }
 
         PlayTransientHaptics();
         SoundManager.PlayLocalSound(BulletSound);
     }
+
+    /// <summary>The colour of a shot, as what it hits reads it: its renderer's material colour.</summary>
+    private static Color SauceOf(SceneObject bulletTemplate) =>
+        bulletTemplate.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.SharedMaterial?.Color ?? Color.White;
 
     private static Transform? FindPart(Transform root, string name)
     {

@@ -92,6 +92,7 @@ public sealed class DonutBulletView : ScriptBehaviour, ITriggerListener, ICollis
     private void KnockBack(Collider? collider)
     {
         Burst();
+        SoundManager.PlayLocalSound(EnemyBulletView.ShotDownSound);
         if (rb is not null)
         {
             rb.AddImpulse(KnockBackFactor * rb.Velocity);

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Physics;
 using Project.Game.Actors.Enemies;
 using Project.Game.Actors.Player;
+using Tavix.Core;
 
 namespace Project.Game.Actors.Projectiles;
 
@@ -9,6 +10,9 @@ namespace Project.Game.Actors.Projectiles;
 public class EnemyBulletView : ScriptBehaviour, ITriggerListener
 {
     public const float DefaultImpact = 0.5f;
+
+    /// <summary>The pop of a thrown thing shot out of the air (the character's hit has its own sound).</summary>
+    public const string ShotDownSound = "Pop";
 
     /// <summary>The burst effect (template).</summary>
     public SceneObject? ParticleSystemObject;
@@ -34,6 +38,7 @@ public class EnemyBulletView : ScriptBehaviour, ITriggerListener
         else if (target.CompareTag(ProjectileTags.Bullet))
         {
             Burst();
+            SoundManager.PlayLocalSound(ShotDownSound);
             SceneObject.Destroy();
         }
     }
