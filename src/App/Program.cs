@@ -20,4 +20,9 @@ if (options.ExportAudioDirectory is { } audioDirectory)
     return AudioExportCommand.Run(audioDirectory);
 }
 
+if (options.Headless)
+{
+    return HeadlessAutoplay.Run(options);
+}
+
 return GameLoop.Run(options);

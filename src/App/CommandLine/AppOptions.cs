@@ -31,4 +31,13 @@ public sealed record AppOptions
 
     /// <summary>A settings file to read instead of the one in the data folder.</summary>
     public string? SettingsPath { get; init; }
+
+    /// <summary>The game plays itself through the real screens and stages.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: stop after this many stages and print one summary line.</summary>
+    public int? AutoplayStages { get; init; }
+
+    /// <summary>Run the self-playing game without a window.</summary>
+    public bool Headless { get; init; }
 }

@@ -22,6 +22,9 @@ public static class AppOptionsParser
           --street-preview     show a street scene with buildings, monsters and gifts
           --playground         play on a street where monsters keep dropping in
           --ui-preview         show a popup over a screen with a navigator bar
+          --autoplay           let the game play itself (videos complete at once)
+          --autoplay-stages N  with --autoplay: stop after N stages and print one summary line
+          --headless           with --autoplay-stages: play without a window
           --export-audio DIR   write every sound and tune as a WAV file into DIR and exit
           --help               show this text
         """;
@@ -35,6 +38,12 @@ public static class AppOptionsParser
         for (var i = 0; i < args.Count && error is null; i++)
         {
             options = ParseOne(args, ref i, options, out error);
+        }
+
+        if (error is null && options.Headless && options.AutoplayStages is null)
+        {
+            // A windowless run that never ends would print nothing at all.
+            error = "--headless needs --autoplay-stages N.";
         }
 
         if (error is null && options.ScreenshotPath is not null && options.Frames is null)
@@ -63,9 +72,13 @@ public static class AppOptionsParser
                 return WithScene(options, SceneChoice.Playground, out error);
             case "--ui-preview":
                 return WithScene(options, SceneChoice.UiPreview, out error);
+            case "--autoplay":
+                return options with { Autoplay = true };
+            case "--headless":
+                return options with { Headless = true };
         }
 
-        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--export-audio" or "--ads" or "--settings"))
+        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--export-audio" or "--ads" or "--settings" or "--autoplay-stages"))
         {
             error = $"Unknown option '{name}'.";
             return options;
@@ -87,6 +100,7 @@ public static class AppOptionsParser
             "--export-audio" => options with { ExportAudioDirectory = value },
             "--settings" => options with { SettingsPath = value },
             "--ads" => WithAds(options, value, out error),
+            "--autoplay-stages" => WithAutoplayStages(options, value, out error),
             _ => WithFrames(options, value, out error),
         };
     }
@@ -95,6 +109,18 @@ public static class AppOptionsParser
     {
         error = options.Scene != SceneChoice.Game && options.Scene != scene ? "Choose one of --gallery, --street-preview, --playground and --ui-preview." : null;
         return options with { Scene = scene };
+    }
+
+    private static AppOptions WithAutoplayStages(AppOptions options, string value, out string? error)
+    {
+        error = null;
+        if (TryPositive(value, out var stages))
+        {
+            return options with { Autoplay = true, AutoplayStages = stages };
+        }
+
+        error = $"--autoplay-stages wants a whole number of at least 1, not '{value}'.";
+        return options;
     }
 
     private static AppOptions WithAds(AppOptions options, string value, out string? error)

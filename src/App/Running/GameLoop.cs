@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using App.CommandLine;
 using App.Overlays;
 using App.Scenes;
@@ -10,6 +11,7 @@ using Engine.Raylib.Ui;
 using Engine.Raylib.Windowing;
 using Engine.Rendering;
 using Engine.Rendering.Ui;
+using Project.Game.Flow.Autoplay;
 using Raylib_cs;
 
 namespace App.Running;
@@ -54,7 +56,14 @@ public static class GameLoop
         try
         {
             var overlays = SceneSetup.Build(options.Scene, world, font);
-            Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays), gpu);
+            var autoplay = options.Autoplay ? new AutoplaySession(world, options.AutoplayStages) : null;
+            Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays), gpu, autoplay);
+            if (autoplay is not null)
+            {
+                var summary = autoplay.Summary();
+                Console.WriteLine(summary.Line);
+                return summary.Succeeded ? ExitCodes.Ok : ExitCodes.Failure;
+            }
         }
         finally
         {
@@ -65,7 +74,7 @@ public static class GameLoop
         return ExitCodes.Ok;
     }
 
-    private static void Loop(AppOptions options, World world, GameWindow window, FramePainter painter, GpuResources gpu)
+    private static void Loop(AppOptions options, World world, GameWindow window, FramePainter painter, GpuResources gpu, AutoplaySession? autoplay)
     {
         var input = new RaylibInput();
         var focus = new FocusWatcher();
@@ -74,10 +83,21 @@ public static class GameLoop
         {
             window.HandleShortcuts();
             focus.Report(world);
-            input.Poll(world.Input);
+            if (autoplay is null)
+            {
+                input.Poll(world.Input);
+            }
+            else
+            {
+                // The self-player owns the pointer; the real mouse would fight it.
+                autoplay.BeforeFrame();
+            }
+
+            var started = Stopwatch.GetTimestamp();
             world.Tick();
+            autoplay?.AfterFrame(Stopwatch.GetTimestamp() - started);
             frames++;
-            var last = options.Frames is { } limit && frames >= limit;
+            var last = (options.Frames is { } limit && frames >= limit) || autoplay is { IsOver: true };
             painter.Paint(window.Width, window.Height, last ? options.ScreenshotPath : null);
             gpu.EndFrame();
             if (last)

@@ -49,7 +49,8 @@ public static class WorldBoot
         loaded.Report(world.Log);
         var settings = loaded.Settings;
         StoreLink.Configure(settings);
-        DesktopAds.Configure(options.Ads, world, settings);
+        // A self-playing run takes every video at once rather than sitting through breaks.
+        DesktopAds.Configure(options.Autoplay ? AdMode.Instant : options.Ads, world, settings);
         AttributionService.Configure(new JsonLinesAttributionSdk(dataDirectory, Env.Clock), settings);
         return settings;
     }

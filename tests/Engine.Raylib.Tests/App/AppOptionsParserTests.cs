@@ -100,4 +100,23 @@ public sealed class AppOptionsParserTests
     {
         Assert.True(AppOptionsParser.Parse(new[] { "--seed", "3", "--help" }, out _)!.ShowHelp);
     }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, true, null, false)]
+    [InlineData(new[] { "--autoplay-stages", "4" }, true, 4, false)]
+    [InlineData(new[] { "--headless", "--autoplay-stages", "2" }, true, 2, true)]
+    public void Autoplay_options_are_read(string[] args, bool autoplay, int? stages, bool headless)
+    {
+        var options = AppOptionsParser.Parse(args, out _)!;
+        Assert.Equal((autoplay, stages, headless), (options.Autoplay, options.AutoplayStages, options.Headless));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, "--headless needs --autoplay-stages")]
+    [InlineData(new[] { "--autoplay-stages", "0" }, "--autoplay-stages wants")]
+    public void Autoplay_options_that_could_not_end_or_make_no_sense_are_refused(string[] args, string reasonStart)
+    {
+        Assert.Null(AppOptionsParser.Parse(args, out var error));
+        Assert.StartsWith(reasonStart, error);
+    }
 }
