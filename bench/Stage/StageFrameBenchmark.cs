@@ -54,8 +54,10 @@ public class StageFrameBenchmark
         var player = Playground.Build(world);
         container = player.Transform.Parent!;
 
-        // The playground's own director would drop and replace batches; the benchmark keeps one fixed crowd.
+        // The playground's own director would drop and replace batches, and its showcase would
+        // keep firing real shots; the benchmark keeps one fixed crowd and its own shots.
         world.Hierarchy.FindComponent<PlaygroundDirector>()!.Enabled = false;
+        world.Hierarchy.FindComponent<PlaygroundShowcase>()!.Enabled = false;
         world.Tick(2);
         player.UpdateAttribute();
         GameEvent.Start.OnNext();

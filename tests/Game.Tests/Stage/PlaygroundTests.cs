@@ -19,10 +19,7 @@ public class PlaygroundTests : IDisposable
     [Fact]
     public void The_playground_drops_a_mixed_batch_that_walks_in_and_a_held_finger_fires_at_it()
     {
-        var world = new World(new ManualClock(1.0 / 60.0), 5) { RethrowHookExceptions = true };
-        Env.Install(world, environment.Preferences);
-        ReactiveClock.Install(world);
-        UiSystem.Of(world).ScreenSize = new Vector2(540f, 960f);
+        var world = NewWorld();
         var player = Playground.Build(world);
         var driver = new UiDriver(world);
         world.Tick(3);
@@ -42,6 +39,40 @@ public class PlaygroundTests : IDisposable
         Assert.True(world.Hierarchy.FindAllWithTag(ProjectileTags.Bullet).Count >= 3);
         Assert.True(Vector3.Distance(walker.Transform.Position, Vector3.Zero) < Vector3.Distance(start, Vector3.Zero) - 1f, "the hot dog walks in");
         Assert.True(player.IsAlive);
+    }
+
+    [Fact]
+    public void Untouched_the_playground_shoots_at_the_monsters_itself_and_the_first_touch_hands_the_controls_over()
+    {
+        var world = NewWorld();
+        var player = Playground.Build(world);
+        var driver = new UiDriver(world);
+        var camera = world.Hierarchy.FindComponent<CameraView>()!;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            world.Tick();
+        }
+
+        Assert.True(player.IsInvoking("PrimaryLaunch"));
+        Assert.True(camera.Transform.EulerAngles != Vector3.Zero, "the camera swung onto a monster");
+        Assert.Contains(Monsters(world), m => m.m_Health < 3f || !m.Alive.Value);
+
+        driver.Press(new Vector2(270f, 600f));
+        driver.Release(new Vector2(270f, 600f));
+        var aim = camera.Transform.Rotation;
+        world.Tick(30);
+
+        Assert.False(player.IsInvoking("PrimaryLaunch"));
+        Assert.Equal(aim, camera.Transform.Rotation);
+    }
+
+    private World NewWorld()
+    {
+        var world = new World(new ManualClock(1.0 / 60.0), 5) { RethrowHookExceptions = true };
+        Env.Install(world, environment.Preferences);
+        ReactiveClock.Install(world);
+        UiSystem.Of(world).ScreenSize = new Vector2(540f, 960f);
+        return world;
     }
 
     private static List<EnemyView> Monsters(World world)

@@ -23,7 +23,7 @@ namespace Project.Game.Stage;
 /// <summary>
 /// A street to play in without the game around it: the character with its camera, display and
 /// controls at the head of a street of buildings, and batch after batch of monsters coming.
-/// Hold to fire, drag to aim.
+/// It plays itself until the first touch; then hold to fire, drag to aim.
 /// </summary>
 public static class Playground
 {
@@ -63,6 +63,12 @@ public static class Playground
         var director = street.AddComponent<PlaygroundDirector>();
         director.playerContainer = container.Transform;
         director.player = player;
+
+        var showcase = street.AddComponent<PlaygroundShowcase>();
+        showcase.player = player;
+        showcase.cameraView = camera;
+        showcase.monsters = street.Transform;
+        controls.Down.Subscribe(showcase.HandOver).AddTo(controls);
         return player;
     }
 
