@@ -43,6 +43,7 @@ public sealed class GiftBoxTests
 
         Assert.False(health.IsAlive);
         Assert.Equal(Math.Min(player.MaxLife, before + 2f), player.CurrentLife);
+        Assert.NotNull(game.World.Hierarchy.Find(Project.Content.Effects.SpawnSparkleEffect.Name));
     }
 
     [Fact]

@@ -7,5 +7,8 @@ public sealed class BonusHealth : GiftBoxPickup
 {
     public float healthRestore = 2f;
 
+    /// <summary>Healing itself is silent (a continue heals too), so the box makes the pick-up sound.</summary>
+    protected override string? PickUpSound => "Boost";
+
     protected override void GiveTo(PlayerView player) => player.Heal(healthRestore);
 }

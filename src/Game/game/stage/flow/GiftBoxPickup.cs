@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Physics;
 using Engine.Tweening;
+using Project.Content.Effects;
 using Project.Game.Actors.Player;
 using Project.Game.Actors.Projectiles;
 using Tavix.Core;
@@ -25,6 +26,9 @@ public abstract class GiftBoxPickup : ScriptBehaviour, ICollisionListener
     /// <summary>What the box gives the character.</summary>
     protected abstract void GiveTo(PlayerView player);
 
+    /// <summary>The sound of opening the box, when what it gives makes none of its own.</summary>
+    protected virtual string? PickUpSound => null;
+
     protected override void Awake()
     {
         var t = Transform;
@@ -48,6 +52,13 @@ public abstract class GiftBoxPickup : ScriptBehaviour, ICollisionListener
         if (player is not null)
         {
             GiveTo(player);
+        }
+
+        // The box bursts into sparkles where it floated, so the player sees what the shot opened.
+        BurstEffect.Play(World, World.Resources.Load<SceneObject>(EffectPaths.SpawnSparkle), Transform.Position);
+        if (PickUpSound is { } sound)
+        {
+            SoundManager.PlayLocalSound(sound);
         }
 
         SceneObject.Destroy();
