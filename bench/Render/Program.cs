@@ -78,17 +78,18 @@ Console.WriteLine($"frame time: mean {mean:F2} ms ({1000 / mean:F0} fps), median
 Console.WriteLine($"managed allocation: {allocated / (double)frames:F1} bytes per frame, {GC.CollectionCount(0) - collectionsBefore} gen-0 collections");
 if (args.Contains("--census"))
 {
-    // Where the triangles go: the heaviest meshes by their share of the frame.
-    var byMesh = new Dictionary<string, (int Count, int Triangles)>();
+    // Where the triangles go: the heaviest meshes by their share of the frame. Vertices are
+    // listed too, since the software renderer shades every one of them on a single thread.
+    var byMesh = new Dictionary<string, (int Count, int Triangles, int Vertices)>();
     foreach (var draw in builder.List.Draws)
     {
         var seen = byMesh.GetValueOrDefault(draw.Mesh.Name);
-        byMesh[draw.Mesh.Name] = (seen.Count + 1, seen.Triangles + draw.Mesh.TriangleCount);
+        byMesh[draw.Mesh.Name] = (seen.Count + 1, seen.Triangles + draw.Mesh.TriangleCount, seen.Vertices + draw.Mesh.VertexCount);
     }
 
-    foreach (var (name, (count, total)) in byMesh.OrderByDescending(e => e.Value.Triangles).Take(25))
+    foreach (var (name, (count, total, vertices)) in byMesh.OrderByDescending(e => e.Value.Triangles).Take(25))
     {
-        Console.WriteLine($"  {total,8:N0} triangles in {count,3} × {name}");
+        Console.WriteLine($"  {total,8:N0} triangles, {vertices,8:N0} vertices in {count,3} × {name}");
     }
 }
 

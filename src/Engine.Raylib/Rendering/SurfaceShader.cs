@@ -13,21 +13,22 @@ internal sealed unsafe class SurfaceShader : IDisposable
 {
     private readonly int mode;
     private readonly int textured;
-    private readonly int baseColor;
-    private readonly int tint;
-    private readonly int emission;
-    private readonly int intensity;
+    private readonly int surfaceColor;
+    private readonly int vertexColorWeight;
+    private readonly int lightBase;
+    private readonly int lightGain;
+    private readonly int glow;
     private readonly int outlineWidth;
     private readonly int viewProjection;
     private readonly int model;
     private readonly int normal;
     private readonly int sampler;
     private readonly int lightDirection;
-    private readonly int lightColor;
-    private readonly int ambient;
     private readonly int cameraPosition;
     private readonly int fogColor;
     private readonly int fogDensity;
+    private Vector3 sceneLight;
+    private Vector3 sceneAmbient;
     private SurfaceState sent;
     private bool anySent;
 
@@ -41,18 +42,17 @@ internal sealed unsafe class SurfaceShader : IDisposable
 
         mode = Location("mode");
         textured = Location("textured");
-        baseColor = Location("baseColor");
-        tint = Location("tint");
-        emission = Location("emission");
-        intensity = Location("intensity");
+        surfaceColor = Location("surfaceColor");
+        vertexColorWeight = Location("vertexColorWeight");
+        lightBase = Location("lightBase");
+        lightGain = Location("lightGain");
+        glow = Location("glow");
         outlineWidth = Location("outlineWidth");
         viewProjection = Location("viewProjection");
         model = Location("matModel");
         normal = Location("matNormal");
         sampler = Location("texture0");
         lightDirection = Location("lightDirection");
-        lightColor = Location("lightColor");
-        ambient = Location("ambient");
         cameraPosition = Location("cameraPosition");
         fogColor = Location("fogColor");
         fogDensity = Location("fogDensity");
@@ -75,11 +75,13 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Vec3(cameraPosition, position);
     }
 
+    /// <summary>The light's colour and the ambient light reach the program through the next surface, which folds them in.</summary>
     public void SetLighting(Vector3 direction, Vector3 colour, Vector3 ambientLight)
     {
         Vec3(lightDirection, direction);
-        Vec3(lightColor, colour);
-        Vec3(ambient, ambientLight);
+        sceneLight = colour;
+        sceneAmbient = ambientLight;
+        anySent = false;
     }
 
     /// <summary>Density 0 turns the fog off.</summary>
@@ -98,19 +100,43 @@ internal sealed unsafe class SurfaceShader : IDisposable
 
         var m = state.Mode;
         var t = state.Textured ? 1 : 0;
-        var c = state.Color;
-        var tc = state.Tint;
-        var darkening = state.Intensity;
         var outline = state.OutlineWidth;
+        var (colour, colourWeight, baseLight, lightScale, glowing) = Fold(state);
         Rlgl.SetUniform(mode, &m, (int)ShaderUniformDataType.Int, 1);
         Rlgl.SetUniform(textured, &t, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.SetUniform(baseColor, &c, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.SetUniform(tint, &tc, (int)ShaderUniformDataType.Vec4, 1);
-        Vec3(emission, state.Emission);
-        Rlgl.SetUniform(intensity, &darkening, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(surfaceColor, &colour, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(vertexColorWeight, &colourWeight, (int)ShaderUniformDataType.Float, 1);
+        Vec3(lightBase, baseLight);
+        Vec3(lightGain, lightScale);
+        Vec3(glow, glowing);
         Rlgl.SetUniform(outlineWidth, &outline, (int)ShaderUniformDataType.Float, 1);
         sent = state;
         anySent = true;
+    }
+
+    /// <summary>
+    /// What each mode asks of the vertex stage: lit and unlit surfaces multiply the vertex colour by
+    /// the material's colour, tint and intensity and add its emission, only lit ones take the light;
+    /// an outline is its plain colour, a blob shadow black, and a particle dot keeps its vertex colour.
+    /// </summary>
+    private (Vector4 Color, float VertexColorWeight, Vector3 LightBase, Vector3 LightGain, Vector3 Glow) Fold(in SurfaceState state)
+    {
+        var c = state.Color;
+        switch (state.Mode)
+        {
+            case ShaderSources.ModeLit:
+            case ShaderSources.ModeUnlit:
+                var tinted = new Vector4(new Vector3(c.X, c.Y, c.Z) * new Vector3(state.Tint.X, state.Tint.Y, state.Tint.Z) * state.Intensity, c.W * state.Tint.W);
+                return state.Mode == ShaderSources.ModeLit
+                    ? (tinted, 1f, sceneAmbient, sceneLight, state.Emission)
+                    : (tinted, 1f, Vector3.One, Vector3.Zero, state.Emission);
+            case ShaderSources.ModeOutline:
+                return (c, 0f, Vector3.One, Vector3.Zero, Vector3.Zero);
+            case ShaderSources.ModeBlob:
+                return (new Vector4(0f, 0f, 0f, c.W), 0f, Vector3.One, Vector3.Zero, Vector3.Zero);
+            default:
+                return (new Vector4(c.X, c.Y, c.Z, c.W * state.Tint.W), 1f, Vector3.One, Vector3.Zero, Vector3.Zero);
+        }
     }
 
     /// <summary>
