@@ -43,7 +43,7 @@ public sealed class Gallery : Behaviour
         var library = ContentLibrary.RegisterAll(world.Resources);
         var root = world.CreateObject("Gallery");
         var gallery = root.AddComponent<Gallery>();
-        gallery.items.AddRange(GalleryCatalogue.Items(world.Resources));
+        gallery.items.AddRange(GalleryCatalogue.Items(world.Resources, library.Entries().Select(e => e.Path)));
         gallery.stand = world.CreateObject("Stand", root.Transform);
         gallery.stand.AddComponent<Turntable>();
 

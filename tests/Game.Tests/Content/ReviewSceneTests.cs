@@ -28,6 +28,19 @@ public sealed class ReviewSceneTests
     }
 
     [Fact]
+    public void The_gallery_of_a_world_holding_the_whole_game_shows_only_models()
+    {
+        var world = new World(new ManualClock(0.02));
+        GameResources.RegisterAll(world.Resources);
+
+        var names = Gallery.Build(world).Items.Select(i => i.Name).ToList();
+
+        Assert.Contains("EnemyHotDog", names);
+        Assert.DoesNotContain("PopupView", names);
+        Assert.DoesNotContain(names, n => n.EndsWith("ScreenView", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_street_preview_builds_a_lit_foggy_street_seen_by_one_camera()
     {
         var world = new World(new ManualClock(0.02));

@@ -4,15 +4,17 @@ using Project.Content.Monsters;
 
 namespace Project.Content.Scenes;
 
-/// <summary>What the gallery shows: every registered template, plus the looks that only appear when a stage applies them (the Santa hot dogs, the boss variants).</summary>
+/// <summary>What the gallery shows: every model template of the art kit, plus the looks that only appear when a stage applies them (the Santa hot dogs, the boss variants).</summary>
 public static class GalleryCatalogue
 {
     private static readonly string[] DonutNames = { "Donut", "Worker Donut", "Gentleman Donut", "Sport Donut", "Viking Donut" };
     private static readonly string[] LolipopNames = { "Blue Lolipop", "Green Lolipop", "Pink Lolipop", "Rainbow Lolipop", "Yellow Lolipop" };
 
-    public static IEnumerable<GalleryItem> Items(Resources resources)
+    /// <param name="resources">Where the templates are loaded from.</param>
+    /// <param name="modelPaths">The art kit's paths; interface and stage templates registered beside them are not models to turn.</param>
+    public static IEnumerable<GalleryItem> Items(Resources resources, IEnumerable<string> modelPaths)
     {
-        foreach (var path in resources.Paths.Where(p => p.StartsWith("Prefabs/", StringComparison.Ordinal)))
+        foreach (var path in modelPaths.Where(p => p.StartsWith("Prefabs/", StringComparison.Ordinal)))
         {
             // Shop fronts face -z, towards a player walking up the street; the camera looks from +z.
             var front = path.StartsWith(ContentPaths.Buildings, StringComparison.Ordinal) ? 180f : 0f;
