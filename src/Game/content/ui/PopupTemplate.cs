@@ -21,19 +21,8 @@ public static class PopupTemplate
         var theme = kit.Theme;
         var root = UiKit.Root("PopupView");
         var view = root.AddComponent<PopupView>();
-        kit.Backdrop(UiKit.Node(root, "Backdrop"));
-
-        var panel = UiKit.Node(root, "Panel");
-        UiKit.Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, 600f));
-        kit.Panel(panel);
-        var column = panel.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new UiPadding(60f, 60f, 70f, 80f);
-        column.Spacing = 44f;
-        column.ChildForceExpandWidth = true;
-        panel.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        panel.AddComponent<PopInMotion>();
-
-        view.titleText = Title(kit, UiKit.Node(panel, "Title"));
+        var panel = DialogFrame.Panel(kit, root, PanelWidth, 600f, spacing: 44f);
+        view.titleText = DialogFrame.TitleRibbon(kit, UiKit.Node(panel, "Title"));
         view.textContainer = Lines(kit, UiKit.Node(panel, "Texts"));
         view.contentContainer = List(UiKit.Node(panel, "Contents"), 24f);
         view.toggle = Option(kit, UiKit.Node(panel, "Toggle"));
@@ -46,22 +35,6 @@ public static class PopupTemplate
         return root;
     }
 
-    private static Text Title(UiKit kit, SceneObject ribbon)
-    {
-        var theme = kit.Theme;
-        var face = ribbon.AddComponent<Image>();
-        face.Color = theme.Accent;
-        face.CornerRadius = 44f;
-        face.BorderColor = theme.Ink;
-        face.BorderWidth = 8f;
-        face.SetShadow(new Color(0f, 0f, 0f, 0.3f), new Vector2(0f, 10f), 8f);
-        face.RaycastTarget = false;
-        UiKit.Prefer(ribbon, height: 150f);
-        var text = kit.Label(ribbon, string.Empty, theme.TitleSize);
-        text.Overflow = TextOverflow.Shrink;
-        text.Wrap = false;
-        return text;
-    }
 
     private static CommonContainer Lines(UiKit kit, SceneObject box)
     {

@@ -24,19 +24,8 @@ public static class AdPanelTemplate
         var theme = kit.Theme;
         var root = UiKit.Root("AdPanelView");
         var view = root.AddComponent<AdPanelView>();
-        kit.Backdrop(UiKit.Node(root, "Backdrop"));
-
-        var panel = UiKit.Node(root, "Panel");
-        UiKit.Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, 1100f));
-        kit.Panel(panel);
-        var column = panel.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new UiPadding(60f, 60f, 70f, 80f);
-        column.Spacing = 40f;
-        column.ChildForceExpandWidth = true;
-        panel.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        panel.AddComponent<PopInMotion>();
-
-        view.titleText = Ribbon(kit, UiKit.Node(panel, "Title"));
+        var panel = DialogFrame.Panel(kit, root, PanelWidth, 1100f, spacing: 40f);
+        view.titleText = DialogFrame.TitleRibbon(kit, UiKit.Node(panel, "Title"));
         (view.countdownText, view.progressFill) = Screen(kit, UiKit.Node(panel, "Screen"));
         var note = UiKit.Node(panel, "Note");
         UiKit.Prefer(note, height: 80f);
@@ -49,21 +38,6 @@ public static class AdPanelTemplate
         return root;
     }
 
-    private static Text Ribbon(UiKit kit, SceneObject ribbon)
-    {
-        var face = ribbon.AddComponent<Image>();
-        face.Color = kit.Theme.Accent;
-        face.CornerRadius = 44f;
-        face.BorderColor = kit.Theme.Ink;
-        face.BorderWidth = 8f;
-        face.SetShadow(new Color(0f, 0f, 0f, 0.3f), new Vector2(0f, 10f), 8f);
-        face.RaycastTarget = false;
-        UiKit.Prefer(ribbon, height: 150f);
-        var text = kit.Label(ribbon, string.Empty, kit.Theme.TitleSize);
-        text.Overflow = TextOverflow.Shrink;
-        text.Wrap = false;
-        return text;
-    }
 
     private static (Text Countdown, RectTransform Fill) Screen(UiKit kit, SceneObject screen)
     {
