@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -43,7 +44,7 @@ internal sealed class StageWorld : IDisposable
 
         World = new World(new ManualClock(Frame), seed) { RethrowHookExceptions = true };
         World.Log.AddSink(LogLines);
-        Env.Install(World, Preferences);
+        Env.Install(World, Preferences, Clock);
         Env.DataDirectory = null;
         ReactiveClock.Install(World);
         PhysicsWorld.Install(World);
@@ -60,6 +61,9 @@ internal sealed class StageWorld : IDisposable
     public World World { get; }
 
     public MemoryPreferences Preferences { get; } = new();
+
+    /// <summary>The wall clock idle income reads; it only moves when a test moves it.</summary>
+    public FakeClock Clock { get; } = new(GameTestEnvironment.DefaultNow);
 
     public CapturingLogSink LogLines { get; } = new();
 

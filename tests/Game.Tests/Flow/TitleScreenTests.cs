@@ -12,7 +12,7 @@ public sealed class TitleScreenTests
     public void Coming_back_after_three_hours_offers_the_restaurant_income_and_collecting_updates_the_coins()
     {
         using var game = new StageWorld();
-        game.Record.timeSinceLastSession = SessionStamp.Format(DateTime.UtcNow.AddHours(-3).AddMinutes(-5));
+        game.Record.timeSinceLastSession = SessionStamp.Format(game.Clock.GetUtcNow().UtcDateTime.AddHours(-3).AddMinutes(-5));
 
         var title = game.ShowTitle();
         game.World.Tick();
@@ -32,7 +32,7 @@ public sealed class TitleScreenTests
     public void No_income_popup_within_the_first_hour()
     {
         using var game = new StageWorld();
-        game.Record.timeSinceLastSession = SessionStamp.Format(DateTime.UtcNow.AddMinutes(-59));
+        game.Record.timeSinceLastSession = SessionStamp.Format(game.Clock.GetUtcNow().UtcDateTime.AddMinutes(-59));
 
         game.ShowTitle();
         game.World.Tick();

@@ -86,6 +86,37 @@ public sealed class IdleIncomeTests
         Assert.Single(env.Warnings);
     }
 
+    [Theory]
+    [InlineData("14:06 23 December, 2026")]
+    [InlineData("00:00 01 January, 9999")]
+    public void StampInTheFutureCountsAsNowAndCountsOnFromNow(string stamp)
+    {
+        using var env = new GameTestEnvironment();
+        env.PlayerData.data.timeSinceLastSession = stamp;
+        var idle = new IdleIncome();
+
+        Assert.Equal(IdleIncomeOffer.None, idle.Evaluate(0));
+        Assert.Equal("14:05 23 December, 2026", env.PlayerData.data.timeSinceLastSession);
+
+        env.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(100, idle.Evaluate(0).Income);
+    }
+
+    [Fact]
+    public void IncomeFromTheYearOneStopsAtTheLargestBalance()
+    {
+        using var env = new GameTestEnvironment();
+        env.PlayerData.data.timeSinceLastSession = "00:00 01 January, 0001";
+        env.PlayerData.data.restaurants[0].grade = 1;
+        env.PlayerData.data.numberOfCoins = 5;
+        var idle = new IdleIncome();
+
+        var offer = idle.Evaluate(0);
+        idle.Collect(offer);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (offer.Income, env.PlayerData.data.numberOfCoins));
+    }
+
     [Fact]
     public void PopupTextsNameTheIncome()
     {

@@ -30,24 +30,32 @@ public sealed class IdleIncome
     public static string Message(int income) => "Your restaurant earned " + income + " coins while you were away!";
 
     /// <summary>
-    /// The income since the stamp at the restaurant's grade. A stamp that cannot be read (the
-    /// player's language changed its month names) restarts the count from now: the unknown time
-    /// earns nothing, but the game keeps running.
+    /// The income since the stamp at the restaurant's grade. A stamp that cannot be read restarts
+    /// the count from now: the unknown time earns nothing, but the game keeps running. A stamp in
+    /// the future (the clock was set back) also restarts from now, so it cannot hold income back
+    /// until that moment comes.
     /// </summary>
     public IdleIncomeOffer Evaluate(int restaurantIndex)
     {
         var record = playerData.data;
+        var now = Now();
         if (!SessionStamp.TryParse(record.timeSinceLastSession, out var since))
         {
-            RestartCount(record.timeSinceLastSession);
+            RestartCount("The idle-income stamp \"" + record.timeSinceLastSession + "\" could not be read; counting again from now.");
             return IdleIncomeOffer.None;
         }
 
-        var span = Now() - since;
+        if (since > now)
+        {
+            RestartCount("The idle-income stamp \"" + record.timeSinceLastSession + "\" lies in the future; counting again from now.");
+            return IdleIncomeOffer.None;
+        }
+
+        var span = now - since;
         var hours = span.TotalHours;
         var leftoverMinutes = Math.Floor(span.TotalMinutes) % 60;
         var grade = restaurants.GetRestaurantGrade(restaurantIndex);
-        var income = (int)Math.Floor(hours) * (grade + 1) * GameDefinition.averageCoinPerStage;
+        var income = Saturating.ToInt(Math.Floor(hours) * (grade + 1.0) * GameDefinition.averageCoinPerStage);
         return new IdleIncomeOffer(income, leftoverMinutes, hours >= 1);
     }
 
@@ -63,7 +71,7 @@ public sealed class IdleIncome
         }
 
         var record = playerData.data;
-        record.numberOfCoins += offer.Income;
+        record.numberOfCoins = Saturating.Add(record.numberOfCoins, offer.Income);
         record.timeSinceLastSession = SessionStamp.Format(Now().AddMinutes(-offer.LeftoverMinutes));
         playerData.Save();
         return true;
@@ -71,10 +79,10 @@ public sealed class IdleIncome
 
     private static DateTime Now() => Env.Clock.GetUtcNow().UtcDateTime;
 
-    private void RestartCount(string unreadable)
+    private void RestartCount(string warning)
     {
         playerData.data.timeSinceLastSession = SessionStamp.Now();
         playerData.Save();
-        Env.Log.Warning("The idle-income stamp \"" + unreadable + "\" could not be read; counting again from now.");
+        Env.Log.Warning(warning);
     }
 }

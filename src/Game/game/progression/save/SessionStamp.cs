@@ -4,8 +4,10 @@ using Tavix.Core;
 namespace Project.Game.Progression;
 
 /// <summary>
-/// The minute-resolution UTC stamp idle income is counted from. It is written in the player's own
-/// culture, so after a language change it may only be readable with the invariant culture.
+/// The minute-resolution UTC stamp idle income is counted from, and the one place that writes and
+/// reads it. Stamps are written in the invariant culture (English month names), so a change of
+/// the player's language never makes a stamp unreadable or reads it in another calendar. Older
+/// builds wrote the same pattern in the player's own culture; those stamps are still read.
 /// </summary>
 public static class SessionStamp
 {
@@ -17,18 +19,23 @@ public static class SessionStamp
     public static string Now() => Format(Env.Clock.GetUtcNow().UtcDateTime);
 
     /// <summary>Writes a UTC instant; the seconds are dropped by the pattern, not rounded.</summary>
-    public static string Format(DateTime utc) => utc.ToString(Pattern, CultureInfo.CurrentCulture);
+    public static string Format(DateTime utc) => utc.ToString(Pattern, CultureInfo.InvariantCulture);
 
-    /// <summary>Reads a stamp as UTC, first in the current culture, then in the invariant one.</summary>
+    /// <summary>
+    /// Reads a stamp as UTC: first exactly as this build writes it, then as an older build wrote it
+    /// in the current culture (the pattern, then the culture's general date forms).
+    /// </summary>
     public static bool TryParse(string? text, out DateTime utc)
     {
-        if (string.IsNullOrEmpty(text))
+        utc = default;
+        if (string.IsNullOrWhiteSpace(text))
         {
-            utc = default;
             return false;
         }
 
-        return DateTime.TryParse(text, CultureInfo.CurrentCulture, Utc, out utc)
-            || DateTime.TryParse(text, CultureInfo.InvariantCulture, Utc, out utc);
+        var current = CultureInfo.CurrentCulture;
+        return DateTime.TryParseExact(text, Pattern, CultureInfo.InvariantCulture, Utc, out utc)
+            || DateTime.TryParseExact(text, Pattern, current, Utc, out utc)
+            || DateTime.TryParse(text, current, Utc, out utc);
     }
 }
