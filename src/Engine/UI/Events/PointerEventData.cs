@@ -27,6 +27,9 @@ public sealed class PointerEventData
 
     public bool Dragging { get; internal set; }
 
+    /// <summary>The wheel's turn this frame in notches, positive away from the user; set for scroll events.</summary>
+    public float ScrollDelta { get; internal set; }
+
     /// <summary>Whether releasing over the pressed object still counts as a click.</summary>
     public bool EligibleForClick { get; internal set; }
 

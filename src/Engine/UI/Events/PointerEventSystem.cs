@@ -11,6 +11,7 @@ namespace Engine.UI;
 /// <see cref="DragThreshold"/> pixels, the drag receiver found at the press keeps getting the drag
 /// wherever the pointer goes, until the release ends it; a drag taken by another object than the
 /// pressed one cancels the press's click (a list scrolled from one of its buttons does not press it).
+/// A turn of the mouse wheel goes to the nearest wheel receiver at or above the element under the pointer.
 /// </summary>
 public sealed class PointerEventSystem : IPointerEventSystem
 {
@@ -30,12 +31,18 @@ public sealed class PointerEventSystem : IPointerEventSystem
     public void Dispatch(World world)
     {
         var input = world.Input;
-        if (!input.PointerPressedThisFrame && !input.PointerReleasedThisFrame && !pressing)
+        var wheel = input.ScrollDelta;
+        if (!input.PointerPressedThisFrame && !input.PointerReleasedThisFrame && !pressing && wheel == 0f)
         {
             return;
         }
 
         system.Refresh();
+        if (wheel != 0f)
+        {
+            Scroll(input.PointerPosition, wheel);
+        }
+
         if (input.PointerPressedThisFrame)
         {
             Press(input.PressPosition);
@@ -105,6 +112,19 @@ public sealed class PointerEventSystem : IPointerEventSystem
             data.EligibleForClick = false;
             data.PointerPress = null;
         }
+    }
+
+    private void Scroll(Vector2 position, float wheel)
+    {
+        var hit = system.Raycast(position)?.SceneObject;
+        if (hit is null || Find<IScrollHandler>(hit, out _) is not { } receiver)
+        {
+            return;
+        }
+
+        data.ScrollDelta = wheel;
+        receiver.OnScroll(data);
+        data.ScrollDelta = 0f;
     }
 
     private void Release(Vector2 position)

@@ -158,6 +158,22 @@ public sealed class UiDriver
         world.Tick();
     }
 
+    /// <summary>Presses at <paramref name="from"/>, drags to <paramref name="to"/> in <paramref name="steps"/> frames and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 5)
+    {
+        Press(from);
+        DragTo(to, steps);
+        Release(to);
+    }
+
+    /// <summary>Turns the mouse wheel over a screen position (notches, positive away from the user) and runs a frame.</summary>
+    public void Wheel(Vector2 screen, float notches)
+    {
+        world.Input.MovePointer(screen);
+        world.Input.AddScroll(notches);
+        world.Tick();
+    }
+
     /// <summary>Presses and releases a key over two frames.</summary>
     public void PressKey(Key key)
     {

@@ -203,6 +203,57 @@ public sealed class UiKit
         return toggle;
     }
 
+    /// <summary>
+    /// A vertical scroll view filling <paramref name="obj"/>: a clipping "Viewport" that also catches
+    /// drags between rows, a "Content" child of it that grows downwards with what is put in it (give
+    /// it a layout group), and, when <paramref name="scrollbar"/>, a slim "Scrollbar" track on the right
+    /// with its "Handle".
+    /// </summary>
+    public ScrollRect ScrollView(SceneObject obj, bool scrollbar = true)
+    {
+        Stretch(obj);
+        var viewportObject = Node(obj, "Viewport");
+        var viewport = Stretch(viewportObject);
+        viewportObject.AddComponent<RectMask>();
+
+        // Clear, but a raycast target: a drag in a gap between rows still scrolls.
+        viewportObject.AddComponent<Image>().Color = Color.Clear;
+        var contentObject = Node(viewportObject, "Content");
+        var content = Rect(contentObject);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.AnchoredPosition = Vector2.Zero;
+        content.SizeDelta = Vector2.Zero;
+        contentObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = obj.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        if (scrollbar)
+        {
+            var track = Node(obj, "Scrollbar");
+            var trackRect = Rect(track);
+            trackRect.AnchorMin = new Vector2(1f, 0f);
+            trackRect.AnchorMax = Vector2.One;
+            trackRect.Pivot = new Vector2(1f, 0.5f);
+            trackRect.AnchoredPosition = new Vector2(-6f, 0f);
+            trackRect.SizeDelta = new Vector2(14f, -24f);
+            var trackImage = track.AddComponent<Image>();
+            trackImage.Color = Theme.Ink.WithAlpha(0.18f);
+            trackImage.CornerRadius = 7f;
+            trackImage.RaycastTarget = false;
+            var handle = Node(track, "Handle");
+            var handleRect = Stretch(handle);
+            var handleImage = handle.AddComponent<Image>();
+            handleImage.Color = Theme.Cream.WithAlpha(0.85f);
+            handleImage.CornerRadius = 7f;
+            handleImage.RaycastTarget = false;
+            scroll.VerticalScrollbarHandle = handleRect;
+        }
+
+        return scroll;
+    }
+
     /// <summary>A nine-sliced face from the theme (a rounded shape in <paramref name="fallback"/> when the sprite is missing).</summary>
     public Image Face(SceneObject obj, string spritePath, Color fallback)
     {
