@@ -3,21 +3,9 @@ using EngineMesh = Engine.Rendering.Mesh;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>The few shapes the renderer itself draws: a quad for shadows and particles, a sphere for the sky.</summary>
+/// <summary>The shape the renderer itself draws for the sky (shadows and particles go through the quad batch).</summary>
 internal static class BuiltInMeshes
 {
-    /// <summary>A unit square in the xy plane facing −z, texture v running down from its top edge.</summary>
-    public static EngineMesh Quad()
-    {
-        var normal = -Vector3.UnitZ;
-        return new EngineMesh(
-            "renderer quad",
-            new[] { new Vector3(-0.5f, -0.5f, 0f), new Vector3(-0.5f, 0.5f, 0f), new Vector3(0.5f, 0.5f, 0f), new Vector3(0.5f, -0.5f, 0f) },
-            new[] { normal, normal, normal, normal },
-            new[] { 0, 1, 2, 0, 2, 3 },
-            uvs: new[] { new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f) });
-    }
-
     /// <summary>A coarse unit sphere; the sky shader colours it by direction only, so detail is wasted.</summary>
     public static EngineMesh Sphere(int rings = 12, int segments = 16)
     {

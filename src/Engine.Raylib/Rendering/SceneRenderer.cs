@@ -10,40 +10,45 @@ namespace Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the engine's render list: every camera in depth order into the screen or its render
 /// texture, each with its clear, sky, opaque meshes, highlight outlines, blob shadows,
-/// transparent meshes far to near, and camera-facing quads. Meshes are wound clockwise seen from
+/// transparent meshes far to near, and camera-facing quads (the shadows and quads batched). Meshes are wound clockwise seen from
 /// the front, which OpenGL calls its back faces, so the renderer culls GL's front faces.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullGlFront = 0;
     private const int CullGlBack = 1;
-    private const float BlobLift = 0.02f;
-    private const float BlobFadeHeight = 4f;
 
     private readonly GpuResources gpu;
     private readonly SurfaceShader surface = new();
     private readonly SkyShader sky = new();
-    private readonly EngineMesh quad = BuiltInMeshes.Quad();
     private readonly EngineMesh skySphere = BuiltInMeshes.Sphere();
     private readonly DrawQueue opaque = new();
     private readonly DrawQueue transparent = new();
+    private readonly QuadPass quads;
     private RaylibMaterial skyMaterial;
     private uint boundTexture;
+    private int meshCalls;
 
     public SceneRenderer(GpuResources gpu)
     {
         this.gpu = gpu;
+        quads = new QuadPass(gpu, surface);
         skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         skyMaterial.Shader = sky.Shader;
     }
 
-    /// <summary>Meshes drawn in the last frame, outlines and shadows included (a diagnostic figure).</summary>
-    public int DrawCalls { get; private set; }
+    /// <summary>Draw calls of the last frame: meshes, outlines, the sky and the batches of shadows and billboards (a diagnostic figure).</summary>
+    public int DrawCalls => meshCalls + quads.Calls;
+
+    /// <summary>Triangles drawn in the last frame (a diagnostic figure).</summary>
+    public int Triangles { get; private set; }
 
     /// <summary>Draws every camera of <paramref name="list"/>; call between BeginDrawing and EndDrawing.</summary>
     public void Render(RenderList list, int screenWidth, int screenHeight)
     {
-        DrawCalls = 0;
+        meshCalls = 0;
+        quads.Calls = 0;
+        Triangles = 0;
         var cameras = list.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -65,6 +70,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        quads.Dispose();
         surface.Dispose();
         sky.Dispose();
     }
@@ -100,9 +106,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawOpaque(list.Draws);
         DrawOutlines(camera, list.Draws, frustum);
         Rlgl.DisableDepthMask();
-        DrawBlobShadows(camera, list, frustum);
+        Rlgl.DisableBackfaceCulling();
+        surface.SetModel(Matrix4x4.Identity);
+        quads.DrawBlobShadows(camera, list, frustum, ref boundTexture);
+        Rlgl.EnableBackfaceCulling();
         DrawTransparent(list.Draws);
-        DrawBillboards(camera, list.Billboards);
+        Rlgl.DisableBackfaceCulling();
+        surface.SetModel(Matrix4x4.Identity);
+        quads.DrawBillboards(camera, list.Billboards, ref boundTexture);
+        Rlgl.EnableBackfaceCulling();
         EndSurfaces();
 
         Rlgl.EnableDepthMask();
@@ -143,7 +155,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.DrawMesh(gpu.GetMesh(skySphere), skyMaterial, Matrix4x4.Identity);
-        DrawCalls++;
+        meshCalls++;
     }
 
     private void PrepareSurfaceShader(RenderList list, in Matrix4x4 viewProjection, Vector3 eye)
@@ -217,75 +229,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullGlFront);
     }
 
-    private void DrawBlobShadows(Camera camera, RenderList list, in ViewFrustum frustum)
-    {
-        var settings = list.Settings;
-        var ground = settings.BlobShadowGroundHeight;
-        var shadows = list.BlobShadows;
-        for (var i = 0; i < shadows.Length; i++)
-        {
-            ref readonly var shadow = ref shadows[i];
-            var height = shadow.Caster.Y - ground;
-            if (!camera.Sees(shadow.Layer) || height < -0.5f)
-            {
-                continue;
-            }
-
-            var center = new Vector3(shadow.Caster.X, ground + BlobLift, shadow.Caster.Z);
-            if (!frustum.Intersects(center, shadow.Radius))
-            {
-                continue;
-            }
-
-            // Fades and shrinks a little as its caster rises (a jumping monster, a flying gift).
-            var lift = Math.Clamp(height / BlobFadeHeight, 0f, 1f);
-            var strength = settings.BlobShadowStrength * (1f - lift);
-            var size = shadow.Radius * 2f * (1f - 0.3f * lift);
-            var placement = new Matrix4x4(size, 0, 0, 0, 0, 0, size, 0, 0, -1, 0, 0, center.X, center.Y, center.Z, 1);
-            surface.SetSurface(new SurfaceState(ShaderSources.ModeBlob, false, new Vector4(0, 0, 0, strength), Vector4.One, Vector3.Zero, 1f, 0f));
-            Draw(quad, gpu.White, placement);
-        }
-    }
-
     private void DrawTransparent(ReadOnlySpan<DrawItem> draws)
     {
         for (var i = 0; i < transparent.Count; i++)
         {
             DrawSurface(draws[transparent[i]]);
         }
-    }
-
-    private void DrawBillboards(Camera camera, ReadOnlySpan<Billboard> billboards)
-    {
-        if (billboards.IsEmpty)
-        {
-            return;
-        }
-
-        var rotation = camera.Transform.Rotation;
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        Rlgl.DisableBackfaceCulling();
-        for (var i = 0; i < billboards.Length; i++)
-        {
-            ref readonly var b = ref billboards[i];
-            if (!camera.Sees(b.Layer))
-            {
-                continue;
-            }
-
-            var turn = b.Rotation * MathF.PI / 180f;
-            var (sin, cos) = MathF.SinCos(turn);
-            var r = (right * cos + up * sin) * b.Size;
-            var u = (up * cos - right * sin) * b.Size;
-            var placement = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, forward.X, forward.Y, forward.Z, 0, b.Position.X, b.Position.Y, b.Position.Z, 1);
-            var mode = b.Texture is null ? ShaderSources.ModeParticleDot : ShaderSources.ModeUnlit;
-            surface.SetSurface(new SurfaceState(mode, b.Texture is not null, b.Color.ToVector4(), Vector4.One, Vector3.Zero, 1f, 0f));
-            Draw(quad, b.Texture is { } t ? gpu.GetTexture(t) : gpu.White, placement);
-        }
-
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawSurface(in DrawItem item)
@@ -327,7 +276,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawVertexArray(0, uploaded.VertexCount);
         }
 
-        DrawCalls++;
+        meshCalls++;
+        Triangles += uploaded.TriangleCount;
     }
 
     /// <summary>Leaves the GL state as raylib's own drawing expects it (the interface draws next).</summary>

@@ -117,7 +117,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     /// <summary>
     /// What each mode asks of the vertex stage: lit and unlit surfaces multiply the vertex colour by
     /// the material's colour, tint and intensity and add its emission, only lit ones take the light;
-    /// an outline is its plain colour, a blob shadow black, and a particle dot keeps its vertex colour.
+    /// an outline is its plain colour, a blob shadow black at its vertices' strength, and a particle dot keeps its vertex colour.
     /// </summary>
     private (Vector4 Color, float VertexColorWeight, Vector3 LightBase, Vector3 LightGain, Vector3 Glow) Fold(in SurfaceState state)
     {
@@ -133,7 +133,8 @@ internal sealed unsafe class SurfaceShader : IDisposable
             case ShaderSources.ModeOutline:
                 return (c, 0f, Vector3.One, Vector3.Zero, Vector3.Zero);
             case ShaderSources.ModeBlob:
-                return (new Vector4(0f, 0f, 0f, c.W), 0f, Vector3.One, Vector3.Zero, Vector3.Zero);
+                // A batched shadow carries its own strength in its vertex colour's alpha.
+                return (new Vector4(0f, 0f, 0f, c.W), 1f, Vector3.One, Vector3.Zero, Vector3.Zero);
             default:
                 return (new Vector4(c.X, c.Y, c.Z, c.W * state.Tint.W), 1f, Vector3.One, Vector3.Zero, Vector3.Zero);
         }

@@ -103,6 +103,41 @@ public sealed class SceneRendererDisplayTests
         Assert.Equal(0, frame.Count(2 * W / 3, 0, W / 3, H, ScreenPixels.IsGreenish));
     }
 
+    [SkippableFact]
+    public void Billboards_and_shadows_draw_in_one_call_per_texture_and_keep_their_colours()
+    {
+        // Textured and untextured billboards interleaved, so a batch that mixed up their groups
+        // would paint a dot's colour with a texture or the other way round.
+        AddCamera(EngineColor.Black);
+        var blue = new Texture("blue", 2, 2, Enumerable.Repeat(new byte[] { 0, 0, 255, 255 }, 4).SelectMany(b => b).ToArray());
+        var green = new Texture("green", 2, 2, Enumerable.Repeat(new byte[] { 0, 255, 0, 255 }, 4).SelectMany(b => b).ToArray());
+        var quads = world.CreateObject("quads").AddComponent<QuadSource>();
+        for (var i = 0; i < 300; i++)
+        {
+            var row = i / 20 * 0.25f - 1.8f;
+            var column = i % 20 * 0.25f - 2.4f;
+            var (texture, colour) = (i % 3) switch
+            {
+                0 => ((Texture?)blue, EngineColor.White),
+                1 => (green, EngineColor.White),
+                _ => (null, EngineColor.Red),
+            };
+            quads.Items.Add(new Billboard(new Vector3(column, row, 8f), 0.2f, 0f, colour, texture, 0));
+        }
+
+        var caster = AddCube(new Vector3(0f, -1.5f, 6f), EngineColor.White, unlit: true);
+        caster.CastsBlobShadow = true;
+        world.RenderSettings().BlobShadowGroundHeight = -2.5f;
+
+        var frame = window.Draw(world, builder);
+
+        // Sky-less camera: 1 cube + 1 call for the shadows + 3 for the billboard groups.
+        Assert.Equal(5, window.Renderer!.DrawCalls);
+        Assert.True(frame.Count(0, 0, W, H, ScreenPixels.IsReddish) > 300, "the red dots show");
+        Assert.True(frame.Count(0, 0, W, H, ScreenPixels.IsGreenish) > 300, "the green quads show");
+        Assert.True(frame.Count(0, 0, W, H, p => p.B > 200 && p.R < 60 && p.G < 60) > 300, "the blue quads show");
+    }
+
     private Camera AddCamera(EngineColor background)
     {
         var camera = world.CreateObject("camera").AddComponent<Camera>();
