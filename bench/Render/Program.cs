@@ -25,7 +25,7 @@ var builder = new RenderListBuilder();
 world.RenderListBuilder = builder;
 HeaviestStage.Build(world);
 
-using var window = GameWindow.Open(new WindowOptions { Width = 540, Height = 960, ExactSize = true, Vsync = false, Antialiasing = antialiasing });
+using var window = GameWindow.Open(new WindowOptions { Width = 540, Height = 960, ExactSize = true, Vsync = false, Multisampling = antialiasing ? Multisampling.On : Multisampling.Off });
 using var gpu = new GpuResources();
 using var renderer = new SceneRenderer(gpu);
 

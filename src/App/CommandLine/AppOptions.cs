@@ -40,4 +40,7 @@ public sealed record AppOptions
 
     /// <summary>Run the self-playing game without a window.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>Four-sample antialiasing: by the renderer (the default), or forced on or off.</summary>
+    public Engine.Raylib.Windowing.Multisampling Msaa { get; init; } = Engine.Raylib.Windowing.Multisampling.Auto;
 }

@@ -16,6 +16,7 @@ public static class AppOptionsParser
           --seed N             seed the random source (repeatable runs)
           --screenshot FILE    save a PNG of the last frame and exit
           --frames N           run N frames, then exit (default 30 with --screenshot)
+          --msaa on|off        antialiasing (default: on for a graphics card, off for a software renderer)
           --ads MODE           simulated (default: a short sponsored break) or instant
           --settings FILE      read the settings (keys, store link, font) from FILE
           --gallery            show every model turning slowly, with its name
@@ -78,7 +79,7 @@ public static class AppOptionsParser
                 return options with { Headless = true };
         }
 
-        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--export-audio" or "--ads" or "--settings" or "--autoplay-stages"))
+        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--export-audio" or "--ads" or "--settings" or "--autoplay-stages" or "--msaa"))
         {
             error = $"Unknown option '{name}'.";
             return options;
@@ -100,6 +101,7 @@ public static class AppOptionsParser
             "--export-audio" => options with { ExportAudioDirectory = value },
             "--settings" => options with { SettingsPath = value },
             "--ads" => WithAds(options, value, out error),
+            "--msaa" => WithMsaa(options, value, out error),
             "--autoplay-stages" => WithAutoplayStages(options, value, out error),
             _ => WithFrames(options, value, out error),
         };
@@ -132,6 +134,21 @@ public static class AppOptionsParser
         }
 
         error = $"--ads wants simulated or instant, not '{value}'.";
+        return options;
+    }
+
+    private static AppOptions WithMsaa(AppOptions options, string value, out string? error)
+    {
+        error = null;
+        switch (value.ToLowerInvariant())
+        {
+            case "on":
+                return options with { Msaa = Engine.Raylib.Windowing.Multisampling.On };
+            case "off":
+                return options with { Msaa = Engine.Raylib.Windowing.Multisampling.Off };
+        }
+
+        error = $"--msaa wants on or off, not '{value}'.";
         return options;
     }
 

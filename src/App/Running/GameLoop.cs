@@ -46,6 +46,7 @@ public static class GameLoop
         }
 
         using var window = GameWindow.Open(WindowOptionsFor(options));
+        world.Log.Info($"Renderer: {window.Renderer ?? "unknown"}; multisampling {(window.Multisampled ? "on" : "off")}.");
         using var gpu = new GpuResources();
         using var renderer = new SceneRenderer(gpu);
         using var font = RaylibFont.Load(new FontLocator().Locate(settings.FontPath, world.Log), world.Log);
@@ -113,6 +114,7 @@ public static class GameLoop
         Height = options.WindowHeight ?? WindowOptions.DefaultHeight,
         ExactSize = options.WindowWidth is not null,
         Fullscreen = options.Fullscreen,
+        Multisampling = options.Msaa,
         // A timed run draws as fast as it can; a player's window follows the display.
         Vsync = options.Frames is null,
     };

@@ -11,9 +11,17 @@ public sealed class GameWindow : IDisposable
 {
     private bool closed;
 
-    private GameWindow()
+    private GameWindow(string? renderer, bool multisampled)
     {
+        Renderer = renderer;
+        Multisampled = multisampled;
     }
+
+    /// <summary>The OpenGL renderer string, or null when it could not be read.</summary>
+    public string? Renderer { get; }
+
+    /// <summary>Whether the window was made with four-sample antialiasing.</summary>
+    public bool Multisampled { get; }
 
     /// <summary>Width of the drawable area in pixels.</summary>
     public int Width => GetRenderWidth();
@@ -24,7 +32,10 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Opens the window. Throws rather than letting raylib crash the process when there is no
-    /// display to open it on.
+    /// display to open it on. With <see cref="Multisampling.Auto"/> the window opens without
+    /// multisampling, and only when its renderer turns out to be a graphics card is it opened
+    /// again with it: the renderer can only be asked once a context exists, and the choice of
+    /// samples is fixed when the window is made.
     /// </summary>
     public static GameWindow Open(WindowOptions options)
     {
@@ -35,20 +46,17 @@ public sealed class GameWindow : IDisposable
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Antialiasing)
+        var multisampled = options.Multisampling == Multisampling.On;
+        Init(options, multisampled);
+        var renderer = GlRenderer.Current();
+        if (options.Multisampling == Multisampling.Auto && !GlRenderer.IsSoftware(renderer))
         {
-            flags |= ConfigFlags.Msaa4xHint;
+            CloseWindow();
+            multisampled = true;
+            Init(options, multisampled);
         }
 
-        if (options.Vsync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        SetConfigFlags(flags);
-        InitWindow(options.Width, options.Height, options.Title);
-        var window = new GameWindow();
+        var window = new GameWindow(renderer, multisampled);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(options.MinimumWidth, options.MinimumHeight);
         window.SetIcon();
@@ -63,6 +71,23 @@ public sealed class GameWindow : IDisposable
         }
 
         return window;
+    }
+
+    private static void Init(WindowOptions options, bool multisampled)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampled)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (options.Vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
     }
 
     /// <summary>Reacts to the window's own keys (F11: fullscreen on and off).</summary>

@@ -19,8 +19,8 @@ public sealed record WindowOptions
 
     public bool Vsync { get; init; } = true;
 
-    /// <summary>Four-sample antialiasing: smoother edges at a cost under software rendering.</summary>
-    public bool Antialiasing { get; init; } = true;
+    /// <summary>Four-sample antialiasing: smoother edges, at a cost under software rendering.</summary>
+    public Multisampling Multisampling { get; init; } = Multisampling.Auto;
 
     public int MinimumWidth { get; init; } = 270;
 

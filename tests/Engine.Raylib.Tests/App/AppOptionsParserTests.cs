@@ -1,4 +1,5 @@
 using App.CommandLine;
+using Engine.Raylib.Windowing;
 
 namespace Engine.Raylib.Tests.App;
 
@@ -93,6 +94,22 @@ public sealed class AppOptionsParserTests
 
         Assert.Null(AppOptionsParser.Parse(new[] { "--ads", "always" }, out var error));
         Assert.StartsWith("--ads wants simulated or instant", error);
+    }
+
+    [Theory]
+    [InlineData(new string[0], Multisampling.Auto, null)]
+    [InlineData(new[] { "--msaa", "on" }, Multisampling.On, null)]
+    [InlineData(new[] { "--msaa", "OFF" }, Multisampling.Off, null)]
+    [InlineData(new[] { "--msaa", "4" }, null, "--msaa wants on or off")]
+    [InlineData(new[] { "--msaa" }, null, "--msaa needs a value")]
+    public void Multisampling_is_automatic_unless_chosen(string[] args, Multisampling? expected, string? error)
+    {
+        var options = AppOptionsParser.Parse(args, out var problem);
+        Assert.Equal(expected, options?.Msaa);
+        if (error is not null)
+        {
+            Assert.StartsWith(error, problem);
+        }
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering.Meshes;
 using Engine.Rendering;
+using Engine.Raylib.Windowing;
 using Engine.Timing;
 using Raylib_cs;
 using EngineColor = Engine.Mathematics.Color;
@@ -101,6 +102,15 @@ public sealed class SceneRendererDisplayTests
         Assert.True(frame.Count(W / 3, 0, W / 3, H, ScreenPixels.IsGreenish) > 500, "the green cube in the middle");
         Assert.True(frame.Count(2 * W / 3, 0, W / 3, H, ScreenPixels.IsReddish) > 500, "the far red cube on the right");
         Assert.Equal(0, frame.Count(2 * W / 3, 0, W / 3, H, ScreenPixels.IsGreenish));
+    }
+
+    [SkippableFact]
+    public void A_window_left_to_choose_has_no_multisampling_under_a_software_renderer()
+    {
+        Skip.If(window.SkipReason is not null, window.SkipReason);
+        var opened = window.Window!;
+        Assert.False(string.IsNullOrEmpty(opened.Renderer), "the renderer string is read");
+        Assert.Equal(!GlRenderer.IsSoftware(opened.Renderer), opened.Multisampled);
     }
 
     [SkippableFact]

@@ -35,6 +35,8 @@ public sealed unsafe class WindowFixture : IDisposable
 
     public GpuResources? Gpu { get; }
 
+    public GameWindow? Window => window;
+
     public SceneRenderer? Renderer { get; }
 
     /// <summary>
