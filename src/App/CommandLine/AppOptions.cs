@@ -43,4 +43,7 @@ public sealed record AppOptions
 
     /// <summary>Four-sample antialiasing: by the renderer (the default), or forced on or off.</summary>
     public Engine.Raylib.Windowing.Multisampling Msaa { get; init; } = Engine.Raylib.Windowing.Multisampling.Auto;
+
+    /// <summary>A screen to open over the title straight after start-up (see <see cref="ScreenOpeners"/>).</summary>
+    public string? OpenScreen { get; init; }
 }

@@ -27,6 +27,7 @@ public static class AppOptionsParser
           --autoplay-stages N  with --autoplay: stop after N stages and print one summary line
           --headless           with --autoplay-stages: play without a window
           --export-audio DIR   write every sound and tune as a WAV file into DIR and exit
+          --open SCREEN        skip the splash and open a screen over the title: settings
           --help               show this text
         """;
 
@@ -45,6 +46,11 @@ public static class AppOptionsParser
         {
             // A windowless run that never ends would print nothing at all.
             error = "--headless needs --autoplay-stages N.";
+        }
+
+        if (error is null && options.OpenScreen is not null && options.Scene != SceneChoice.Game)
+        {
+            error = "--open opens a screen of the game; leave out the review scene.";
         }
 
         if (error is null && options.ScreenshotPath is not null && options.Frames is null)
@@ -79,7 +85,7 @@ public static class AppOptionsParser
                 return options with { Headless = true };
         }
 
-        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--export-audio" or "--ads" or "--settings" or "--autoplay-stages" or "--msaa"))
+        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--export-audio" or "--ads" or "--settings" or "--autoplay-stages" or "--msaa" or "--open"))
         {
             error = $"Unknown option '{name}'.";
             return options;
@@ -103,6 +109,7 @@ public static class AppOptionsParser
             "--ads" => WithAds(options, value, out error),
             "--msaa" => WithMsaa(options, value, out error),
             "--autoplay-stages" => WithAutoplayStages(options, value, out error),
+            "--open" => WithOpenScreen(options, value, out error),
             _ => WithFrames(options, value, out error),
         };
     }
@@ -111,6 +118,12 @@ public static class AppOptionsParser
     {
         error = options.Scene != SceneChoice.Game && options.Scene != scene ? "Choose one of --gallery, --street-preview, --playground and --ui-preview." : null;
         return options with { Scene = scene };
+    }
+
+    private static AppOptions WithOpenScreen(AppOptions options, string value, out string? error)
+    {
+        error = ScreenOpeners.Knows(value) ? null : $"--open wants one of {string.Join(", ", ScreenOpeners.Names)}, not '{value}'.";
+        return error is null ? options with { OpenScreen = value } : options;
     }
 
     private static AppOptions WithAutoplayStages(AppOptions options, string value, out string? error)

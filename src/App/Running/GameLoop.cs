@@ -56,7 +56,7 @@ public static class GameLoop
         mixer.Backend = audio;
         try
         {
-            var overlays = SceneSetup.Build(options.Scene, world, font);
+            var overlays = SceneSetup.Build(options.Scene, world, font, options.OpenScreen);
             var autoplay = options.Autoplay ? new AutoplaySession(world, options.AutoplayStages) : null;
             Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays), gpu, autoplay);
             if (autoplay is not null)

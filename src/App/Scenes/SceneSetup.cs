@@ -15,7 +15,7 @@ namespace App.Scenes;
 /// </summary>
 public static class SceneSetup
 {
-    public static IReadOnlyList<IOverlay> Build(SceneChoice choice, World world, IFontMetrics metrics)
+    public static IReadOnlyList<IOverlay> Build(SceneChoice choice, World world, IFontMetrics metrics, string? openScreen = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         var overlays = new List<IOverlay> { new InterfaceOverlay(world, metrics) };
@@ -34,10 +34,23 @@ public static class SceneSetup
                 PopupPreview.Build(world);
                 break;
             default:
-                GameBoot.Start(world);
+                StartGame(world, openScreen);
                 break;
         }
 
         return overlays;
+    }
+
+    /// <summary>The splash and then the game; with a screen to open, the splash is skipped and the screen opens over the title.</summary>
+    private static void StartGame(World world, string? openScreen)
+    {
+        if (openScreen is null)
+        {
+            GameBoot.Start(world);
+            return;
+        }
+
+        MainScene.Build(world);
+        world.CreateObject("OpenScreen").AddComponent<OpenScreenOverTitle>().factory = () => ScreenOpeners.Create(openScreen);
     }
 }

@@ -5,13 +5,15 @@ using Project.Content.Gameplay.Flow;
 using Project.Content.Screens;
 using Project.Content.Sprites;
 using Project.Content.Ui;
+using Project.Game.Flow.Title;
 
 namespace Project.Content;
 
 /// <summary>
 /// Registers everything the running game loads by path: sprites, the interface's templates, the
-/// models with their gameplay parts, the screens, the stage templates and the sound table. The
-/// window and the headless runs both boot through here, so they load the same game.
+/// models with their gameplay parts, the screens, the stage templates and the sound table; and
+/// the screens the title's buttons open. The window and the headless runs both boot through here,
+/// so they load the same game.
 /// </summary>
 public static class GameResources
 {
@@ -24,5 +26,6 @@ public static class GameResources
         ScreenContent.RegisterAll(resources);
         FlowContent.RegisterAll(resources);
         GameSoundTable.Register(resources);
+        TitleDestinationTable.RegisterAll();
     }
 }

@@ -136,4 +136,25 @@ public sealed class AppOptionsParserTests
         Assert.Null(AppOptionsParser.Parse(args, out var error));
         Assert.StartsWith(reasonStart, error);
     }
+
+    [Theory]
+    [InlineData(new[] { "--open", "settings" }, "settings", null)]
+    [InlineData(new[] { "--open", "Settings" }, "Settings", null)]
+    [InlineData(new[] { "--open", "nowhere" }, null, "--open wants one of")]
+    [InlineData(new[] { "--open", "../settings" }, null, "--open wants one of")]
+    [InlineData(new[] { "--gallery", "--open", "settings" }, null, "--open opens a screen of the game")]
+    public void Open_takes_only_a_screen_from_the_table(string[] args, string? screen, string? reasonStart)
+    {
+        var options = AppOptionsParser.Parse(args, out var error);
+
+        Assert.Equal(screen, options?.OpenScreen);
+        if (reasonStart is not null)
+        {
+            Assert.StartsWith(reasonStart, error);
+        }
+        else
+        {
+            Assert.True(ScreenOpeners.Knows(screen!));
+        }
+    }
 }

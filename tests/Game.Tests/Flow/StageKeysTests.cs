@@ -10,11 +10,12 @@ public sealed class StageKeysTests
 {
     [Theory]
     [InlineData("", false)]
-    [InlineData("unlocked", true)]
+    [InlineData(DebugMenuUnlocker.UnlockMarker, true)]
+    [InlineData("unlocked", false)]
     public void Key_a_wins_the_stage_only_while_the_debug_menu_is_unlocked(string marker, bool wins)
     {
         using var game = new StageWorld();
-        game.Preferences.SetString(DebugShortcut.DebuggerModeKey, marker);
+        game.Preferences.SetString(DebugMenuUnlocker.debuggerModeKey, marker);
         game.Record.currentStage = 4;
         var stage = game.BuildNormalStage(4);
         game.RunFor(0.1);

@@ -41,6 +41,7 @@ internal sealed class StageWorld : IDisposable
         PlayerDataManagerReference.Clear();
         GameStatus.stageSceneLoaded = false;
         TitleDestinations.Clear();
+        TitleDestinationTable.RegisterAll();
 
         World = new World(new ManualClock(Frame), seed) { RethrowHookExceptions = true };
         World.Log.AddSink(LogLines);

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Project.Game.Flow.Title;
 using Project.Game.Progression;
 using Project.Game.Restaurant;
 using Project.Screen.Common.Popup;
@@ -58,6 +59,7 @@ public sealed class TitleScreenTests
     {
         using var game = new StageWorld();
         game.Record.currentStage = 4;
+        TitleDestinations.Clear();
 
         var title = game.ShowTitle();
 

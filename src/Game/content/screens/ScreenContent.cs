@@ -4,6 +4,7 @@ using Project.Content.Sprites;
 using Project.Game.Progression;
 using Project.Screen.AttributeList;
 using Project.Screen.Continue;
+using Project.Screen.Common.Settings;
 using Project.Screen.Fail;
 using Project.Screen.Win;
 using Tavix.Core;
@@ -36,5 +37,6 @@ public static class ScreenContent
         resources.RegisterFactory(FailScreenFactory.Path, () => FailScreenTemplate.Build(kit));
         resources.RegisterFactory(ContinueScreenFactory.Path, () => ContinueScreenTemplate.Build(kit));
         resources.RegisterFactory(AttributeListScreenFactory.Path, () => AttributeListTemplate.Build(kit));
+        resources.RegisterFactory(SettingScreenFactory.Path, () => SettingScreenTemplate.Build(kit));
     }
 }

@@ -1,7 +1,7 @@
 using Engine;
-using Project.Game.Flow.Boot;
 using Project.Game.Flow.Title;
 using Project.Game.Progression;
+using Project.Screen.Common.Settings;
 using Project.Services.Ads;
 using Project.Services.Attribution;
 using Tavix.Core;
@@ -25,7 +25,7 @@ public sealed class Main : ScriptBehaviour
         AdService.Initialize();
         AttributionService.Initialize();
         PlayerDataManagerReference.StartRealMode();
-        StartupSoundSwitches.Apply();
+        SoundSettings.Update();
         SoundManager.StopAll();
         ScreenLoader.SetMaxAspectRatio(MaxCanvasAspectRatio);
         ScreenManager.Instance.Transit(new TitleScreenFactory(), false);

@@ -43,7 +43,30 @@ public static class TitleScreenTemplate
         var version = UiKit.Node(root, "Version");
         UiKit.Place(version, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(400f, 50f));
         view.versionText = kit.Label(version, string.Empty, kit.Theme.SmallSize * 0.75f, TextAnchor.MiddleRight);
+        view.debugMenuUnlocker = DebugUnlock(root, view);
         return root;
+    }
+
+    /// <summary>
+    /// The debug menu's secret: the stage title, the coin plate and the version, tapped in that
+    /// order, take presses without showing it.
+    /// </summary>
+    private static DebugMenuUnlocker DebugUnlock(SceneObject root, TitleScreenView view)
+    {
+        var unlocker = root.AddComponent<DebugMenuUnlocker>();
+        unlocker.triggers = [Trigger(view.stageText!), Trigger(root.Transform.Find("Coins")!.SceneObject.GetComponent<Image>()!), Trigger(view.versionText!)];
+        unlocker.button = view.debugMenuButton;
+        return unlocker;
+    }
+
+    private static Button Trigger(Graphic face)
+    {
+        face.RaycastTarget = true;
+        var button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.PressedScale = 1f;
+        button.PressedColor = button.NormalColor;
+        return button;
     }
 
     private static Text CoinPlate(UiKit kit, SceneObject root)

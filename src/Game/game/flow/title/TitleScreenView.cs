@@ -38,6 +38,9 @@ public sealed class TitleScreenView : AbstractView
     public Text? coinText;
     public Text? stageText;
 
+    /// <summary>Shows the debug-menu button only while the debug menu is unlocked, and reports its clicks.</summary>
+    public DebugMenuUnlocker? debugMenuUnlocker;
+
     private int stage;
     private PlayerDataManager? playerDataManager;
     private AbstractStageView? stageView;
@@ -148,7 +151,7 @@ public sealed class TitleScreenView : AbstractView
     {
         StartButtonClick = Clicks(startButton);
         SettingsButtonClick = Clicks(settingsButton, TitleDestination.Settings);
-        DebugMenuButtonClick = Clicks(debugMenuButton, TitleDestination.DebugMenu);
+        DebugMenuButtonClick = debugMenuUnlocker?.OnClickAsSimpleSubject() ?? Clicks(debugMenuButton, TitleDestination.DebugMenu);
         SelectBottleButtonClick = Clicks(selectBottleButton, TitleDestination.BottleSelection);
         MonsterCatalogueButtonClick = Clicks(monsterCatalogueButton, TitleDestination.MonsterCatalogue);
         GoToRestaurantButtonClick = Clicks(goToRestaurantButton, TitleDestination.Restaurant);

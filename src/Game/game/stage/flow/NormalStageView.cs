@@ -272,7 +272,7 @@ public class NormalStageView : AbstractStageView
     protected override void Update()
     {
         base.Update();
-        if (World!.Input.GetKeyDown(Key.A) && DebugShortcut.IsUnlocked())
+        if (World!.Input.GetKeyDown(Key.A) && DebugMenuUnlocker.unlocked)
         {
             OnWin();
         }

@@ -1,0 +1,12 @@
+using Project.Screen.Common.Settings;
+
+namespace Project.Game.Flow.Title;
+
+/// <summary>The screens the game's title buttons open, registered once at boot (and by tests that play the whole title).</summary>
+public static class TitleDestinationTable
+{
+    public static void RegisterAll()
+    {
+        TitleDestinations.Register(TitleDestination.Settings, static () => new SettingScreenFactory());
+    }
+}
