@@ -10,6 +10,11 @@ public static class AudioExportCommand
         try
         {
             var written = AudioExport.ExportAll(directory);
+            foreach (var sound in written)
+            {
+                Console.WriteLine($"{sound.Name,-12} {sound.Levels}");
+            }
+
             Console.WriteLine($"Wrote {written.Count} WAV files to {Path.GetFullPath(directory)}.");
             return ExitCodes.Ok;
         }

@@ -13,7 +13,7 @@ public static class GameSoundTable
     /// <summary>The resource path the sound manager looks at first.</summary>
     public const string ResourcePath = "Sounds/SoundLocalAssets";
 
-    private const float MusicVolume = 0.8f;
+    private const float MusicVolume = 1f;
     private const float SoundVolume = 1f;
 
     /// <summary>Registers the table (built when first loaded) with <paramref name="resources"/>.</summary>

@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace Project.Content.Audio;
 
 /// <summary>
@@ -8,6 +10,9 @@ namespace Project.Content.Audio;
 public sealed class SampleBuffer
 {
     public const int SampleRate = 44100;
+
+    /// <summary>Filters move their cutoff this often (in samples): smooth to the ear, far cheaper than every sample.</summary>
+    private const int FilterStride = 16;
 
     private readonly float[] data;
     private readonly bool loops;
@@ -23,14 +28,20 @@ public sealed class SampleBuffer
     public static int FramesFor(double seconds) => (int)Math.Round(seconds * SampleRate);
 
     /// <summary>A tone in seconds; the pitch glides exponentially from <paramref name="startHz"/> to <paramref name="endHz"/>.</summary>
-    public void AddTone(double start, double length, double startHz, double endHz, Waveform wave, Envelope envelope, float volume, float vibratoDepth = 0f, float vibratoHz = 0f) =>
-        AddTone(FramesFor(start), FramesFor(length), startHz, endHz, wave, envelope, volume, vibratoDepth, vibratoHz);
+    public void AddTone(double start, double length, double startHz, double endHz, Waveform wave, Envelope envelope, float volume, float vibratoDepth = 0f, float vibratoHz = 0f, ToneFilter? filter = null) =>
+        AddTone(FramesFor(start), FramesFor(length), startHz, endHz, wave, envelope, volume, vibratoDepth, vibratoHz, filter);
 
-    /// <summary>A tone placed by sample frames, for music whose bars must land on exact samples.</summary>
-    public void AddTone(int startFrame, int lengthFrames, double startHz, double endHz, Waveform wave, Envelope envelope, float volume, float vibratoDepth = 0f, float vibratoHz = 0f)
+    /// <summary>
+    /// A tone placed by sample frames, for music whose bars must land on exact samples. It plays
+    /// through its own low-pass (<paramref name="filter"/>, or the wave's default shape) whose
+    /// cutoff follows the envelope.
+    /// </summary>
+    public void AddTone(int startFrame, int lengthFrames, double startHz, double endHz, Waveform wave, Envelope envelope, float volume, float vibratoDepth = 0f, float vibratoHz = 0f, ToneFilter? filter = null)
     {
         var length = lengthFrames / (double)SampleRate;
         var ratio = endHz / startHz;
+        var shape = filter ?? ToneFilter.DefaultFor(wave, Math.Max(startHz, endHz));
+        var lowpass = default(StateVariableFilter);
         var phase = 0.0;
         for (var i = 0; i < lengthFrames; i++)
         {
@@ -41,38 +52,65 @@ public sealed class SampleBuffer
                 hz *= 1 + (vibratoDepth * Math.Sin(2 * Math.PI * vibratoHz * t));
             }
 
-            Add(startFrame + i, Oscillator.Sample(wave, phase) * envelope.Gain(t, length) * volume);
-            phase += hz / SampleRate;
+            var increment = hz / SampleRate;
+            var level = envelope.Gain(t, length);
+            double raw = Oscillator.Sample(wave, phase, increment);
+            if (shape is { } s)
+            {
+                if (i % FilterStride == 0)
+                {
+                    lowpass.Tune(s.CutoffAt(level), s.Q);
+                }
+
+                raw = lowpass.Process(raw, FilterMode.LowPass);
+            }
+
+            Add(startFrame + i, (float)raw * level * volume);
+            phase += increment;
+            phase -= Math.Floor(phase);
         }
     }
 
-    /// <summary>
-    /// Noise through a one-pole filter: a low <paramref name="lowpass"/> (0 to 1) gives a dull
-    /// thud, 1 leaves it white; <paramref name="highpass"/> keeps only the hiss (hats, sizzles).
-    /// </summary>
-    public void AddNoise(double start, double length, Envelope envelope, float volume, float lowpass, bool highpass, uint seed) =>
-        AddNoise(FramesFor(start), FramesFor(length), envelope, volume, lowpass, highpass, seed);
+    /// <summary>Noise coloured by <paramref name="colour"/>, then softened by <paramref name="filter"/> (none when left out) under its envelope.</summary>
+    public void AddNoise(double start, double length, Envelope envelope, float volume, NoiseFilter colour, uint seed, ToneFilter? filter = null) =>
+        AddNoise(FramesFor(start), FramesFor(length), envelope, volume, colour, seed, filter);
 
-    public void AddNoise(int startFrame, int lengthFrames, Envelope envelope, float volume, float lowpass, bool highpass, uint seed)
+    public void AddNoise(int startFrame, int lengthFrames, Envelope envelope, float volume, NoiseFilter colour, uint seed, ToneFilter? filter = null)
     {
         var noise = new NoiseSource(seed);
         var length = lengthFrames / (double)SampleRate;
-        var smooth = 0f;
+        var shaper = default(StateVariableFilter);
+        var lowpass = default(StateVariableFilter);
         for (var i = 0; i < lengthFrames; i++)
         {
-            var white = noise.Next();
-            smooth += lowpass * (white - smooth);
-            var value = highpass ? white - smooth : smooth;
-            Add(startFrame + i, value * envelope.Gain(i / (double)SampleRate, length) * volume);
+            var t = i / (double)SampleRate;
+            var level = envelope.Gain(t, length);
+            if (i % FilterStride == 0)
+            {
+                shaper.Tune(colour.HzAt(t / length), colour.Q);
+                if (filter is { } f)
+                {
+                    lowpass.Tune(f.CutoffAt(level), f.Q);
+                }
+            }
+
+            var value = shaper.Process(noise.Next(), colour.Mode);
+            if (filter is not null)
+            {
+                value = lowpass.Process(value, FilterMode.LowPass);
+            }
+
+            Add(startFrame + i, (float)value * level * volume);
         }
     }
 
     /// <summary>
-    /// The finished samples with no DC offset, scaled so the loudest sample is <paramref name="peak"/>.
+    /// The finished samples: no DC offset, brought to <paramref name="loudnessLufs"/> of integrated
+    /// loudness, and passed through the soft limiter so no sample reaches <paramref name="ceiling"/>.
     /// A loop loses its mean (a constant shift keeps the seam seamless); a one-shot goes through
     /// a gentle DC blocker instead, which keeps its first and last samples at silence.
     /// </summary>
-    public float[] Finish(float peak)
+    public float[] Finish(double loudnessLufs, float ceiling)
     {
         if (loops)
         {
@@ -83,21 +121,17 @@ public sealed class SampleBuffer
             BlockDc();
         }
 
-        var loudest = 0f;
-        foreach (var s in data)
+        var measured = LevelMeter.Loudness(data, 1, SampleRate);
+        if (measured > LevelMeter.Floor)
         {
-            loudest = MathF.Max(loudest, MathF.Abs(s));
-        }
-
-        if (loudest > 0f)
-        {
-            var scale = peak / loudest;
+            var gain = (float)Math.Pow(10, (loudnessLufs - measured) / 20);
             for (var i = 0; i < data.Length; i++)
             {
-                data[i] *= scale;
+                data[i] *= gain;
             }
         }
 
+        SoftLimiter.Apply(data, ceiling);
         return data;
     }
 

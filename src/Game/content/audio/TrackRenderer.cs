@@ -8,9 +8,6 @@ namespace Project.Content.Audio;
 /// </summary>
 public static class TrackRenderer
 {
-    /// <summary>Music peaks below the effects so they stay on top.</summary>
-    public const float Peak = 0.7f;
-
     private const int LeadOctaveOfHarmony = 4;
     private const int BassOctave = 2;
 
@@ -31,7 +28,7 @@ public static class TrackRenderer
             AddDrums(buffer, track, bar, bar == bars.Length - 1);
         }
 
-        return buffer.Finish(Peak);
+        return buffer.Finish(MixLevels.MusicLoudness, MixLevels.MusicCeiling);
     }
 
     /// <summary>Each bar's two half-bar chords (the same chord twice when the bar has one).</summary>
@@ -64,7 +61,7 @@ public static class TrackRenderer
             var hz = Pitch.Hertz(midi);
             var start = note.Step * track.StepFrames;
             var length = note.Steps * track.StepFrames;
-            buffer.AddTone(start, length, hz, hz, track.Lead, Envelope.Lead, 0.3f, 0.004f, 5.5f);
+            buffer.AddTone(start, length, hz, hz, track.Lead, Envelope.Lead, 0.3f, 0.004f, 5.5f, LeadFilter(track.Lead, hz));
             if (track.Bells)
             {
                 buffer.AddTone(start, length, hz * 2, hz * 2, Waveform.Sine, BellEnvelope, 0.16f);
@@ -84,7 +81,7 @@ public static class TrackRenderer
             switch (track.Harmony)
             {
                 case HarmonyStyle.Arpeggio:
-                    AddNote(buffer, chord.Note(step % (chord.Count + 1), LeadOctaveOfHarmony), frame, track.StepFrames, track.HarmonyWave, HarmonyPluck, 0.1f);
+                    AddNote(buffer, chord.Note(step % (chord.Count + 1), LeadOctaveOfHarmony), frame, track.StepFrames, track.HarmonyWave, HarmonyPluck, 0.09f);
                     break;
                 case HarmonyStyle.Stabs when step % 4 == 2:
                     for (var i = 0; i < Math.Min(chord.Count, 3); i++)
@@ -120,7 +117,12 @@ public static class TrackRenderer
                 BassStyle.Walking => root + (beat % 4) switch { 0 => 0, 1 => chord.Note(1, BassOctave) - root, 2 => 7, _ => 9 },
                 _ => root + (beat % 2 == 1 ? 7 : 0),
             };
-            AddNote(buffer, midi, (barStart + step) * track.StepFrames, stride * track.StepFrames, track.BassWave, BassEnvelope, 0.3f);
+            var frame = (barStart + step) * track.StepFrames;
+            var frames = stride * track.StepFrames;
+            AddNote(buffer, midi, frame, frames, track.BassWave, BassEnvelope, 0.26f);
+
+            // A sine under the bass line gives it a round, weighty bottom whatever its wave.
+            AddNote(buffer, midi, frame, frames, Waveform.Sine, BassEnvelope, 0.14f);
         }
     }
 
@@ -155,6 +157,18 @@ public static class TrackRenderer
     private static void AddNote(SampleBuffer buffer, int midi, int frame, int frames, Waveform wave, Envelope envelope, float volume)
     {
         var hz = Pitch.Hertz(midi);
-        buffer.AddTone(frame, frames, hz, hz, wave, envelope, volume);
+        buffer.AddTone(frame, frames, hz, hz, wave, envelope, volume, filter: BandFilter(wave, hz));
     }
+
+    /// <summary>The lead sings: a square opens to four times its pitch on each note and mellows as it holds.</summary>
+    private static ToneFilter? LeadFilter(Waveform wave, double hz) =>
+        wave is Waveform.Square or Waveform.Pulse25 or Waveform.Saw ? ToneFilter.Follow(hz, 4, 2, 5000) : ToneFilter.DefaultFor(wave, hz);
+
+    /// <summary>Chords and bass stay darker than the lead so the tune stands out.</summary>
+    private static ToneFilter? BandFilter(Waveform wave, double hz) => wave switch
+    {
+        Waveform.Square or Waveform.Pulse25 => ToneFilter.Follow(hz, 3, 1.5, 3500),
+        Waveform.Saw => ToneFilter.Follow(hz, 6, 2.5, 2500),
+        _ => ToneFilter.DefaultFor(wave, hz),
+    };
 }

@@ -22,7 +22,7 @@ public static class Tracks
             "B5:2 D6:2 G6:4 F6:2 D6:2 B5:4 " +
             "A5:4 C6:2 A5:2 G5:2 F5:2 E5:2 F5:2 " +
             "G5:6 r:2 D5:2 E5:2 F5:2 B4:2",
-            Waveform.Pulse25, Waveform.Square, HarmonyStyle.Stabs, Waveform.Triangle, BassStyle.RootFifth,
+            Waveform.Square, Waveform.Triangle, HarmonyStyle.Stabs, Waveform.Triangle, BassStyle.RootFifth,
             StraightBeat + "|k.......k.k.....;....s.......s.ss;..h...h...h.....",
             0.9f),
         new(
@@ -36,7 +36,7 @@ public static class Tracks
             "F5:2 E5:2 C5:2 F5:2 E5:2 C5:2 A4:2 C5:2 " +
             "B4:2 D5:2 G5:4 F5:2 D5:2 B4:4 " +
             "E5:4 G#5:4 B5:4 E6:2 r:2",
-            Waveform.Square, Waveform.Pulse25, HarmonyStyle.Arpeggio, Waveform.Saw, BassStyle.Octaves,
+            Waveform.Square, Waveform.Square, HarmonyStyle.Arpeggio, Waveform.Saw, BassStyle.Octaves,
             "k...k...k...k...;....s.......s.s.;hhhhhhhhhhhhhhhh|k...k...k.k.kkkk;....s.......ssss;hhhhhhhhhhhh...."),
         new(
             "BonusStage", 140, 4,
@@ -49,7 +49,7 @@ public static class Tracks
             "B5:2 G5:2 E5:2 G5:2 B5:4 E6:4 " +
             "E6:2 D6:2 C6:2 B5:2 A5:2 G5:2 E5:2 G5:2 " +
             "F#5:4 A5:4 D6:4 r:4",
-            Waveform.Pulse25, Waveform.Pulse25, HarmonyStyle.Stabs, Waveform.Triangle, BassStyle.Octaves,
+            Waveform.Square, Waveform.Triangle, HarmonyStyle.Stabs, Waveform.Triangle, BassStyle.Octaves,
             "k.....k.k.....k.;....s.......s...;h.h.h.h.h.h.h.h.|k.....k.k.....k.;....s.......s.ss;h.h.h.h.h.h....."),
 
         // Jingle Bells (chorus).
@@ -71,7 +71,7 @@ public static class Tracks
             "D5:4 D5:2 E5:2 D5:2 C5:2 B4:4 G4:4 G4:4 " +
             "E5:4 E5:2 F5:2 E5:2 D5:2 C5:4 A4:4 G4:2 G4:2 " +
             "A4:4 D5:4 B4:4 C5:8 G4:4",
-            Waveform.Pulse25, Waveform.Triangle, HarmonyStyle.Stabs, Waveform.Triangle, BassStyle.RootFifth,
+            Waveform.Triangle, Waveform.Triangle, HarmonyStyle.Stabs, Waveform.Triangle, BassStyle.RootFifth,
             "k...........;....s...s...", 0.8f, Bells: true),
 
         // Deck the Halls.
@@ -82,7 +82,7 @@ public static class Tracks
             "G5:6 F5:2 E5:4 D5:4 C5:4 D5:4 E5:4 C5:4 D5:2 E5:2 F5:2 D5:2 E5:6 D5:2 C5:4 B4:4 C5:8 " +
             "D5:6 E5:2 F5:4 D5:4 E5:6 F5:2 G5:4 D5:4 E5:2 F#5:2 G5:4 A5:2 B5:2 C6:4 B5:4 A5:4 G5:8 " +
             "G5:6 F5:2 E5:4 D5:4 C5:4 D5:4 E5:4 C5:4 D5:2 E5:2 F5:2 D5:2 E5:6 D5:2 C5:4 B4:4 C5:8",
-            Waveform.Square, Waveform.Pulse25, HarmonyStyle.Arpeggio, Waveform.Triangle, BassStyle.RootFifth,
+            Waveform.Square, Waveform.Triangle, HarmonyStyle.Arpeggio, Waveform.Triangle, BassStyle.RootFifth,
             "k.......k.......;....s.......s...", 0.8f, Bells: true),
 
         // Joy to the World.
