@@ -8,18 +8,24 @@ namespace Engine.Persistence;
 /// </summary>
 /// <remarks>
 /// <para>
-/// Every change is written at once. A write goes to a temporary file in the same folder, is flushed to
-/// the disk, and then replaces the real file by a rename, while the file it replaces is kept as
-/// <see cref="BackupPath"/>. A process killed at any moment therefore leaves either the old or the new
-/// complete file, never a torn one. (The folder itself is not flushed, so after a power cut straight
-/// after a rename some file systems may come back with the previous file, which is still complete.)
+/// Every change is written at once. A write goes to a temporary file of its own name in the same
+/// folder, is flushed to the disk, and then replaces the real file by a rename, while the file it
+/// replaces is kept as <see cref="BackupPath"/>. A process killed at any moment therefore leaves
+/// either the old or the new complete file, never a torn one. (The folder itself is not flushed, so
+/// after a power cut straight after a rename some file systems may come back with the previous
+/// file, which is still complete.) When the preference file is a symbolic link, the file it points
+/// at is the one written, so the link stays a link.
 /// </para>
 /// <para>
-/// The game must never fail to start over its own files: a file that cannot be read or understood is
-/// moved aside under a time-stamped name (so nothing is lost and it can be inspected), the backup is
-/// tried next, and otherwise the store starts empty. Each of these events is logged as a warning that
-/// names the files but never quotes them. A failed write is logged too; the change stays in memory and
-/// is written with the next change or by <see cref="Save"/>.
+/// The game must never fail to start over its own files. A file whose content cannot be understood
+/// is moved aside under a time-stamped name (so nothing is lost and it can be inspected), the
+/// backup is tried next, and otherwise the store starts empty. A file that is there but cannot be
+/// read at all (its permissions, say) is different: its content may be perfectly good, so it is
+/// left where it is, the backup is used, and nothing is written over it in this session. Each of
+/// these events is logged as a warning that names the files but never quotes them. A failed write
+/// (a failed flush included) is logged too; the change stays in memory and is written with the
+/// next change, by <see cref="Save"/>, or by <see cref="SaveBeforeExit"/>, which says whether it
+/// finally got there.
 /// </para>
 /// <para>Not thread-safe: the game reads and writes preferences from its main loop only.</para>
 /// </remarks>
@@ -27,43 +33,69 @@ public sealed class FilePreferences : IPreferences
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>Tries of the write at exit, and the pause before each try after the first.</summary>
+    public static readonly TimeSpan[] ExitRetryPauses = [TimeSpan.Zero, TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(300)];
+
     private const string BrokenStampFormat = "yyyyMMdd'T'HHmmss'Z'";
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly TimeProvider clock;
+    private readonly PreferenceFileSystem files;
 
-    // Set when the main file could be neither read nor moved aside (say, another program holds it
-    // open): writing over it would destroy preferences we never saw, so writes wait until it moves.
+    // Set when the main file is there but could not be read: writes wait until it has gone.
     private bool unreadableFileInTheWay;
+
+    // Set when the main file's damaged content could not be moved aside (another program holds
+    // it open, say): writing over it would destroy what we could not keep, so each write tries
+    // to move it aside first.
+    private bool damagedFileInTheWay;
 
     // Set while the file on disk lags behind memory because a write failed.
     private bool unsaved;
 
+    // The backup could not be kept beside the last write; said once, not on every write.
+    private bool backupProblemReported;
+
+    private int temporaryCount;
+
     /// <summary>Loads the store from <paramref name="folder"/>, creating the folder when it is missing.</summary>
     /// <param name="clock">Stamps the names of files set aside; the system clock when omitted.</param>
-    public FilePreferences(string folder, Log log, TimeProvider? clock = null)
+    /// <param name="files">The file operations; the real file system when omitted.</param>
+    public FilePreferences(string folder, Log log, TimeProvider? clock = null, PreferenceFileSystem? files = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
         this.clock = clock ?? TimeProvider.System;
+        this.files = files ?? PreferenceFileSystem.Real;
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
-        BackupPath = FilePath + ".bak";
-        TemporaryPath = FilePath + ".tmp";
+        EnsureFolder();
+        TargetPath = ResolveTarget(FilePath);
+        BackupPath = TargetPath + ".bak";
         Load();
     }
 
     public string Folder { get; }
 
+    /// <summary>The preference file's name in <see cref="Folder"/>.</summary>
     public string FilePath { get; }
+
+    /// <summary>The file written: <see cref="FilePath"/>, or the file it links to.</summary>
+    public string TargetPath { get; }
 
     /// <summary>The file as it was before the latest write.</summary>
     public string BackupPath { get; }
 
-    /// <summary>Where a write is prepared before it replaces <see cref="FilePath"/>.</summary>
-    public string TemporaryPath { get; }
+    /// <summary>Every temporary file of a write starts with this path.</summary>
+    public string TemporaryPrefix => TargetPath + ".tmp";
+
+    /// <summary>Whether memory holds changes the file does not (a write failed or is held back).</summary>
+    public bool HasUnsavedChanges => unsaved;
+
+    /// <summary>Why the latest write failed, for the message at exit; null after a good write.</summary>
+    public string? LastWriteProblem { get; private set; }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -146,37 +178,89 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
+    /// <summary>
+    /// The last chance before the process ends: retries a write that failed, a few times with a
+    /// short pause between. True when the file holds every change.
+    /// </summary>
+    public bool SaveBeforeExit()
+    {
+        foreach (var pause in ExitRetryPauses)
+        {
+            if (!unsaved)
+            {
+                return true;
+            }
+
+            if (pause > TimeSpan.Zero)
+            {
+                files.Pause(pause);
+            }
+
+            Persist();
+        }
+
+        return !unsaved;
+    }
+
+    public string? GetBackupString(string key)
+    {
+        try
+        {
+            if (!files.Exists(BackupPath))
+            {
+                return null;
+            }
+
+            return PreferenceFileFormat.TryParse(files.ReadAllBytes(BackupPath), out var loaded, out _) &&
+                loaded.TryGetValue(key, out var value) && value is string text ? text : null;
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            return null;
+        }
+    }
+
     private void Load()
     {
-        EnsureFolder();
-        RemoveUnfinishedWrite();
+        RemoveUnfinishedWrites();
 
-        if (TryRead(FilePath, out var problem))
+        var main = TryRead(TargetPath);
+        if (main.Outcome == ReadOutcome.Read)
         {
             return;
         }
 
-        var mainWasBroken = problem is not null;
-        if (mainWasBroken)
+        if (main.Outcome == ReadOutcome.CannotRead)
         {
-            SetAsideUnreadableFile(problem!);
+            // The content may be perfectly good; only access to it failed. Never replace it.
+            unreadableFileInTheWay = true;
+            log.Warning($"The preference file {TargetPath} cannot be read ({main.Problem}); it is left as it is, and no preferences will be saved over it until it can be read. Fix its permissions and start again.");
+        }
+        else if (main.Outcome == ReadOutcome.Damaged)
+        {
+            SetAsideDamagedMainFile(main.Problem!);
         }
 
-        if (TryRead(BackupPath, out var backupProblem))
+        var backup = TryRead(BackupPath);
+        if (backup.Outcome == ReadOutcome.Read)
         {
-            log.Warning(mainWasBroken
-                ? $"Preferences were restored from the backup {BackupPath}."
-                : $"The preference file {FilePath} is missing; preferences were restored from the backup {BackupPath}.");
-            Persist();
+            log.Warning(main.Outcome == ReadOutcome.Missing
+                ? $"The preference file {FilePath} is missing; preferences were restored from the backup {BackupPath}."
+                : $"Preferences were restored from the backup {BackupPath}.");
+            if (!unreadableFileInTheWay)
+            {
+                Persist();
+            }
+
             return;
         }
 
-        if (backupProblem is not null)
+        if (backup.Outcome == ReadOutcome.Damaged)
         {
-            SetAside(BackupPath, backupProblem);
+            SetAside(BackupPath, backup.Problem!);
         }
 
-        if (mainWasBroken || backupProblem is not null)
+        if (main.Outcome != ReadOutcome.Missing || backup.Outcome != ReadOutcome.Missing)
         {
             log.Warning($"No readable preference file was found in {Folder}; starting with empty preferences.");
         }
@@ -186,7 +270,7 @@ public sealed class FilePreferences : IPreferences
     {
         try
         {
-            Directory.CreateDirectory(Folder);
+            files.CreateDirectory(Folder);
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {
@@ -194,51 +278,59 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    // A temporary file is only ever left behind by a write that did not finish; the real file
-    // still holds the state from before it, so the leftover is simply dropped.
-    private void RemoveUnfinishedWrite()
+    private string ResolveTarget(string path)
     {
         try
         {
-            if (File.Exists(TemporaryPath))
-            {
-                File.Delete(TemporaryPath);
-                log.Info($"Removed {TemporaryPath}, left over from a write that did not finish.");
-            }
+            return files.FinalLinkTarget(path) ?? path;
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {
-            log.Warning($"The unfinished write {TemporaryPath} could not be removed: {e.Message}");
+            log.Warning($"The preference file {path} is a link that cannot be followed ({e.Message}); it will be replaced by a file.");
+            return path;
         }
     }
 
-    /// <summary>
-    /// Replaces the entries in memory with the file's. False when the file is missing
-    /// (<paramref name="problem"/> null) or unusable (<paramref name="problem"/> says why).
-    /// </summary>
-    private bool TryRead(string path, out string? problem)
+    // A temporary file is only ever left behind by a write that did not finish; the real file
+    // still holds the state from before it, so the leftover is simply dropped. Only one process
+    // uses a data folder at a time, so every leftover is a dead one.
+    private void RemoveUnfinishedWrites()
     {
-        problem = null;
-        byte[] bytes;
         try
         {
-            if (!Path.Exists(path))
+            foreach (var leftover in files.FilesStartingWith(Path.GetDirectoryName(TemporaryPrefix)!, Path.GetFileName(TemporaryPrefix)).ToList())
             {
-                return false;
+                files.Delete(leftover);
+                log.Info($"Removed {leftover}, left over from a write that did not finish.");
             }
-
-            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {
-            problem = $"it could not be read: {e.Message}";
-            return false;
+            log.Warning($"An unfinished write beside {TargetPath} could not be removed: {e.Message}");
+        }
+    }
+
+    /// <summary>Replaces the entries in memory with the file's, or says why it could not.</summary>
+    private ReadResult TryRead(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!files.Exists(path))
+            {
+                return new ReadResult(ReadOutcome.Missing, null);
+            }
+
+            bytes = files.ReadAllBytes(path);
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            return new ReadResult(ReadOutcome.CannotRead, e.Message);
         }
 
         if (!PreferenceFileFormat.TryParse(bytes, out var loaded, out var formatProblem))
         {
-            problem = formatProblem;
-            return false;
+            return new ReadResult(ReadOutcome.Damaged, formatProblem);
         }
 
         values.Clear();
@@ -247,15 +339,15 @@ public sealed class FilePreferences : IPreferences
             values.Add(key, value);
         }
 
-        return true;
+        return new ReadResult(ReadOutcome.Read, null);
     }
 
-    private void SetAsideUnreadableFile(string problem)
+    private void SetAsideDamagedMainFile(string problem)
     {
-        unreadableFileInTheWay = SetAside(FilePath, problem) is null;
-        if (unreadableFileInTheWay)
+        damagedFileInTheWay = SetAside(TargetPath, problem) is null;
+        if (damagedFileInTheWay)
         {
-            log.Warning($"Preferences will not be written until {FilePath} can be moved aside.");
+            log.Warning($"Preferences will not be written until {TargetPath} can be moved aside.");
         }
     }
 
@@ -265,7 +357,7 @@ public sealed class FilePreferences : IPreferences
         try
         {
             var target = FreeBrokenName(path);
-            File.Move(path, target);
+            files.Move(path, target, overwrite: false);
             log.Warning($"The preference file {path} was set aside as {target} because {problem}.");
             return target;
         }
@@ -284,7 +376,7 @@ public sealed class FilePreferences : IPreferences
     {
         var stamp = clock.GetUtcNow().ToString(BrokenStampFormat, CultureInfo.InvariantCulture);
         var name = $"{path}.broken-{stamp}";
-        for (var n = 2; Path.Exists(name); n++)
+        for (var n = 2; files.Exists(name); n++)
         {
             name = $"{path}.broken-{stamp}-{n}";
         }
@@ -294,74 +386,108 @@ public sealed class FilePreferences : IPreferences
 
     private void Persist()
     {
-        if (unreadableFileInTheWay && !TryClearUnreadableFile())
+        if (IsHeldBack())
         {
+            // Reported when preferences were loaded; the change waits in memory.
             unsaved = true;
+            LastWriteProblem = $"{TargetPath} could not be read or moved aside when preferences were loaded, so it is not written over";
+            return;
+        }
+
+        string? temporary = null;
+        try
+        {
+            temporary = WriteTemporary(PreferenceFileFormat.Serialize(values));
+            Commit(temporary);
+            if (unsaved)
+            {
+                log.Info($"Preferences are being saved to {TargetPath} again.");
+            }
+
+            unsaved = false;
+            LastWriteProblem = null;
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            if (temporary is not null)
+            {
+                DeleteQuietly(temporary);
+            }
+
+            if (!unsaved)
+            {
+                log.Warning($"Preferences could not be saved to {TargetPath}: {e.Message}. The change is kept and written again with the next one.");
+            }
+
+            unsaved = true;
+            LastWriteProblem = e.Message;
+        }
+    }
+
+    private bool IsHeldBack()
+    {
+        if (!files.Exists(TargetPath))
+        {
+            unreadableFileInTheWay = damagedFileInTheWay = false;
+        }
+        else if (damagedFileInTheWay)
+        {
+            damagedFileInTheWay = SetAside(TargetPath, "it could not be read when preferences were loaded", reportFailure: false) is null;
+        }
+
+        return unreadableFileInTheWay || damagedFileInTheWay;
+    }
+
+    // A name of its own for every write, so nothing left in the folder (a stale file, a folder of
+    // that name) can block writing. A name found taken is skipped.
+    private string WriteTemporary(byte[] content)
+    {
+        const int Attempts = 3;
+        for (var attempt = 1; ; attempt++)
+        {
+            var path = $"{TemporaryPrefix}-{Environment.ProcessId}-{++temporaryCount}-{Random.Shared.Next():x8}";
+            if (files.Exists(path) && attempt < Attempts)
+            {
+                continue;
+            }
+
+            files.WriteNewFile(path, content);
+            return path;
+        }
+    }
+
+    // Replace keeps the old file as the backup without ever leaving the real name missing (on Unix
+    // it hard-links the old file to the backup name, then renames over it). When the backup
+    // cannot be made (a folder in its place, say), the write still goes through without one.
+    private void Commit(string temporary)
+    {
+        if (!files.Exists(TargetPath))
+        {
+            files.Move(temporary, TargetPath, overwrite: true);
             return;
         }
 
         try
         {
-            WriteTemporary(PreferenceFileFormat.Serialize(values));
-            CommitTemporary();
-            if (unsaved)
+            files.Replace(temporary, TargetPath, BackupPath);
+            backupProblemReported = false;
+        }
+        catch (Exception e) when (IsFileSystemFailure(e) && files.Exists(temporary))
+        {
+            files.Move(temporary, TargetPath, overwrite: true);
+            if (!backupProblemReported)
             {
-                log.Info($"Preferences are being saved to {FilePath} again.");
+                log.Warning($"The backup {BackupPath} could not be kept ({e.Message}); preferences were saved without one.");
+                backupProblemReported = true;
             }
-
-            unsaved = false;
-        }
-        catch (Exception e) when (IsFileSystemFailure(e))
-        {
-            DeleteTemporaryQuietly();
-            if (!unsaved)
-            {
-                log.Warning($"Preferences could not be saved to {FilePath}: {e.Message}");
-            }
-
-            unsaved = true;
         }
     }
 
-    private bool TryClearUnreadableFile()
-    {
-        if (!Path.Exists(FilePath))
-        {
-            unreadableFileInTheWay = false;
-            return true;
-        }
-
-        // Retried on every change; the failure was reported when preferences were loaded.
-        unreadableFileInTheWay = SetAside(FilePath, "it could not be read when preferences were loaded", reportFailure: false) is null;
-        return !unreadableFileInTheWay;
-    }
-
-    private void WriteTemporary(byte[] content)
-    {
-        using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(content);
-        stream.Flush(flushToDisk: true);
-    }
-
-    // Replace keeps the old file as the backup without ever leaving the real name missing
-    // (on Unix it hard-links the old file to the backup name, then renames over it).
-    private void CommitTemporary()
-    {
-        if (File.Exists(FilePath))
-        {
-            File.Replace(TemporaryPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-        }
-        else
-        {
-            File.Move(TemporaryPath, FilePath, overwrite: true);
-        }
-    }
-
-    private void DeleteTemporaryQuietly()
+    private void DeleteQuietly(string path)
     {
         try
         {
-            File.Delete(TemporaryPath);
+            files.Delete(path);
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {
@@ -370,4 +496,14 @@ public sealed class FilePreferences : IPreferences
     }
 
     private static bool IsFileSystemFailure(Exception e) => e is IOException or UnauthorizedAccessException;
+
+    private enum ReadOutcome
+    {
+        Read,
+        Missing,
+        CannotRead,
+        Damaged,
+    }
+
+    private readonly record struct ReadResult(ReadOutcome Outcome, string? Problem);
 }

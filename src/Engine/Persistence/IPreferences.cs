@@ -26,4 +26,11 @@ public interface IPreferences
 
     /// <summary>Makes sure every change so far is on disk (a no-op for stores that write at once).</summary>
     void Save();
+
+    /// <summary>
+    /// The text a key held in the store's backup, the state kept from before the latest write, or
+    /// null when the store keeps no backup or the key is not in it. Lets a reader of a damaged
+    /// value fall back to the one before.
+    /// </summary>
+    string? GetBackupString(string key) => null;
 }

@@ -29,4 +29,9 @@ public sealed class MemoryPreferences : IPreferences
     public void Save()
     {
     }
+
+    /// <summary>What <see cref="GetBackupString"/> answers; empty unless a test fills it.</summary>
+    public Dictionary<string, string> BackupStrings { get; } = new(StringComparer.Ordinal);
+
+    public string? GetBackupString(string key) => BackupStrings.TryGetValue(key, out var text) ? text : null;
 }

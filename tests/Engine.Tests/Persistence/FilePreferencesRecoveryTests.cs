@@ -18,11 +18,11 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
 
     private string BackupPath => MainPath + ".bak";
 
-    private FilePreferences Open()
+    private FilePreferences Open(PreferenceFileSystem? files = null)
     {
         var log = new Log();
         log.AddSink(sink);
-        return new FilePreferences(temp.Path, log, new FixedClock(Now));
+        return new FilePreferences(temp.Path, log, new FixedClock(Now), files);
     }
 
     private List<string> Warnings() =>
@@ -168,5 +168,35 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
         Assert.Equal(0, store.GetInt("volume"));
         Assert.Equal(40, store.GetInt("coins"));
         Assert.Empty(Warnings());
+    }
+
+    [Fact]
+    public void A_main_file_that_cannot_be_read_is_left_in_place_and_never_written_over_while_the_backup_is_used()
+    {
+        WriteTwoVersions();
+        var before = File.ReadAllBytes(MainPath);
+
+        var store = Open(new FaultyFileSystem { UnreadableSuffix = FilePreferences.FileName });
+        store.SetInt("level", 3);
+
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.False(store.SaveBeforeExit());
+        Assert.Equal(before, File.ReadAllBytes(MainPath));
+        Assert.Empty(Directory.GetFiles(temp.Path, "*.broken-*"));
+        var warnings = Warnings();
+        Assert.Contains(warnings, w => w.Contains(MainPath, StringComparison.Ordinal) && w.Contains("cannot be read", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains(BackupPath, StringComparison.Ordinal));
+        Assert.Equal(2, Open().GetInt("level"));
+    }
+
+    [Fact]
+    public void The_backup_answers_for_the_value_a_key_held_before_the_latest_write()
+    {
+        var store = Open();
+        store.SetString("record", "older");
+        store.SetString("record", "newer");
+
+        Assert.Equal("older", store.GetBackupString("record"));
+        Assert.Null(store.GetBackupString("other"));
     }
 }

@@ -105,7 +105,7 @@ public sealed class FilePreferencesTests : IDisposable
         store.SetInt("level", 2);
 
         Assert.Equal(firstFile, File.ReadAllBytes(store.BackupPath));
-        Assert.False(File.Exists(store.TemporaryPath));
+        Assert.Empty(Directory.GetFiles(temp.Path, FilePreferences.FileName + ".tmp*"));
     }
 
     [Fact]
@@ -122,23 +122,100 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Empty(sink.Entries);
     }
 
-    [Fact]
-    public void A_failed_write_keeps_the_change_in_memory_warns_once_and_Save_retries_it()
+    [Theory]
+    [InlineData(FaultyFileSystem.Operation.Write)]
+    [InlineData(FaultyFileSystem.Operation.Flush)]
+    [InlineData(FaultyFileSystem.Operation.Replace)]
+    public void A_failed_write_keeps_the_change_in_memory_warns_once_and_the_next_change_or_Save_retries_it(FaultyFileSystem.Operation failing)
+    {
+        var files = new FaultyFileSystem();
+        var store = Open(files);
+        store.SetInt("coins", 1);
+        store.SetInt("coins", 2);
+        files.Fail(failing);
+        files.Fail(FaultyFileSystem.Operation.Move);
+
+        store.SetInt("coins", 3);
+        store.SetInt("coins", 4);
+
+        Assert.Equal(4, store.GetInt("coins"));
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(2, Open().GetInt("coins"));
+        Assert.Single(sink.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Empty(Directory.GetFiles(temp.Path, FilePreferences.FileName + ".tmp*"));
+
+        files.Heal();
+        store.SetInt("coins", 5);
+        Assert.Equal(5, Open().GetInt("coins"));
+
+        files.Fail(failing);
+        files.Fail(FaultyFileSystem.Operation.Move);
+        store.SetInt("coins", 6);
+        files.Heal();
+        store.Save();
+        Assert.Equal(6, Open().GetInt("coins"));
+        Assert.False(store.HasUnsavedChanges);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void The_write_at_exit_is_tried_a_few_times_with_a_short_pause(int failures, bool saved)
+    {
+        var files = new FaultyFileSystem();
+        var store = Open(files);
+        files.Fail(FaultyFileSystem.Operation.Write);
+        store.SetInt("stage", 8);
+        files.Fail(FaultyFileSystem.Operation.Write, failures);
+
+        Assert.Equal(saved, store.SaveBeforeExit());
+
+        Assert.Equal(saved, !store.HasUnsavedChanges);
+        Assert.Equal(saved ? 8 : 0, Open().GetInt("stage"));
+        Assert.Equal(FilePreferences.ExitRetryPauses[1..Math.Min(failures + 1, FilePreferences.ExitRetryPauses.Length)], files.Pauses);
+        Assert.Equal(saved, store.LastWriteProblem is null);
+    }
+
+    [Theory]
+    [InlineData(".tmp")]
+    [InlineData(".bak")]
+    public void A_folder_where_the_temporary_or_backup_file_would_go_does_not_block_saving(string suffix)
     {
         var store = Open();
         store.SetInt("coins", 1);
-        Directory.CreateDirectory(store.TemporaryPath); // no file can be created at the temporary name
+        Directory.CreateDirectory(store.TargetPath + suffix);
 
         store.SetInt("coins", 2);
         store.SetInt("coins", 3);
 
-        Assert.Equal(3, store.GetInt("coins"));
-        Assert.Equal(1, Open().GetInt("coins"));
-        Assert.Single(sink.Entries, e => e.Level == LogLevel.Warning);
-
-        Directory.Delete(store.TemporaryPath);
-        store.Save();
-
+        Assert.False(store.HasUnsavedChanges);
         Assert.Equal(3, Open().GetInt("coins"));
+        Assert.True(sink.Entries.Count(e => e.Level == LogLevel.Warning) <= 1);
+    }
+
+    [Fact]
+    public void A_linked_preference_file_is_written_through_to_the_file_it_points_at()
+    {
+        var elsewhere = Directory.CreateDirectory(temp.File("elsewhere")).FullName;
+        var real = Path.Combine(elsewhere, "mine.json");
+        File.WriteAllText(real, "{}");
+        File.CreateSymbolicLink(temp.File(FilePreferences.FileName), real);
+
+        var store = Open();
+        store.SetInt("coins", 7);
+        store.SetInt("coins", 8);
+
+        Assert.NotNull(new FileInfo(temp.File(FilePreferences.FileName)).LinkTarget);
+        Assert.Equal(8, Open().GetInt("coins"));
+        Assert.Contains("\"coins\": 8", File.ReadAllText(real));
+        Assert.True(File.Exists(real + ".bak"));
+    }
+
+    private FilePreferences Open(PreferenceFileSystem files)
+    {
+        var log = new Log();
+        log.AddSink(sink);
+        return new FilePreferences(temp.Path, log, files: files);
     }
 }

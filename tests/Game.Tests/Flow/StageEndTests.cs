@@ -30,6 +30,22 @@ public sealed class StageEndTests
         Assert.True(Theater.isPause());
     }
 
+    [Theory]
+    [InlineData(4, 2_147_483_597, 5, int.MaxValue)]
+    [InlineData(int.MaxValue, 10, int.MaxValue, int.MaxValue)]
+    public void A_win_at_the_top_of_the_range_stops_there_instead_of_wrapping(int stageNumber, int coins, int nextStage, int savedCoins)
+    {
+        using var game = new StageWorld();
+        game.Record.currentStage = stageNumber;
+        game.Record.numberOfCoins = coins;
+        var stage = Theater.Load<NormalStageView>(StageFactory.NormalStagePath);
+        stage.SetContext(new StageContext(stageNumber, StageData.ForStage(4)));
+
+        stage.OnWin();
+
+        Assert.Equal((nextStage, savedCoins), (game.Record.currentStage, game.Record.numberOfCoins));
+    }
+
     [Fact]
     public void A_loss_declined_saves_nothing()
     {

@@ -126,8 +126,8 @@ public sealed class PlayerDataManagerTests
     [InlineData("42")]
     [InlineData("null")]
     [InlineData("\"PlayerData\"")]
-    [InlineData("{\"currentStage\":\"seven\"}")]
-    [InlineData("{\"restaurants\":{\"kind\":0}}")]
+    [InlineData("{}")]
+    [InlineData("{\"somethingElse\":3}")]
     public void UnreadableTextIsKeptBesideTheStoreAndAFreshRecordIsSaved(string stored)
     {
         using var env = new GameTestEnvironment();
@@ -227,5 +227,108 @@ public sealed class PlayerDataManagerTests
         Assert.Empty(record.restaurants);
         var attribute = Assert.Single(record.attributes);
         Assert.Equal((AttributeKind.Life, 5), (attribute.kind, attribute.grade));
+    }
+
+    [Theory]
+    [InlineData("{\"currentStage\":\"seven\",\"numberOfCoins\":50}", 1, 50, "currentStage")]
+    [InlineData("{\"currentStage\":7,\"numberOfCoins\":null}", 7, 0, "numberOfCoins")]
+    [InlineData("{\"currentStage\":7,\"numberOfCoins\":1e12}", 7, 0, "numberOfCoins")]
+    [InlineData("{\"currentStage\":7,\"numberOfCoins\":50,\"restaurants\":{\"kind\":0}}", 7, 50, "restaurants")]
+    [InlineData("{\"currentStage\":7,\"numberOfCoins\":50,\"noAds\":\"yes\",\"selectedBottleID\":5}", 7, 50, "noAds, selectedBottleID")]
+    public void AFieldOfTheWrongTypeCostsOnlyThatFieldWithOneWarning(string stored, int stage, int coins, string named)
+    {
+        using var env = new GameTestEnvironment();
+        env.Preferences.SetString("PlayerData", stored);
+
+        PlayerDataManagerReference.StartRealMode();
+        var record = PlayerDataManagerReference.GetInstance().data;
+
+        Assert.Equal((stage, coins), (record.currentStage, record.numberOfCoins));
+        var warning = Assert.Single(env.Warnings);
+        Assert.Contains("(" + named + ")", warning.Message);
+    }
+
+    [Fact]
+    public void DamagedListEntriesAreDroppedAndTheRestOfTheListKept()
+    {
+        using var env = new GameTestEnvironment();
+        env.Preferences.SetString("PlayerData",
+            "{\"currentStage\":9,\"unlockedBottleIDs\":[\"mustardBottle\",4],"
+            + "\"attributes\":[{\"kind\":\"x\",\"grade\":1},{\"kind\":2,\"grade\":5}],\"restaurants\":[{\"kind\":0,\"grade\":6}]}");
+
+        PlayerDataManagerReference.StartRealMode();
+        var record = PlayerDataManagerReference.GetInstance().data;
+
+        Assert.Equal(["mustardBottle"], record.unlockedBottleIDs);
+        var attribute = Assert.Single(record.attributes);
+        Assert.Equal((AttributeKind.Life, 5), (attribute.kind, attribute.grade));
+        Assert.Equal(6, Assert.Single(record.restaurants).grade);
+        Assert.Contains("(unlockedBottleIDs, attributes)", Assert.Single(env.Warnings).Message);
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("{}")]
+    [InlineData("{\"currentStage\":")]
+    public void ATextThatIsNoRecordFallsBackToTheBackupsRecord(string stored)
+    {
+        using var env = new GameTestEnvironment();
+        const string backup = "{\"currentStage\":12,\"numberOfCoins\":340}";
+        env.Preferences.BackupStrings["PlayerData"] = backup;
+        env.Preferences.SetString("PlayerData", stored);
+
+        PlayerDataManagerReference.StartRealMode();
+        var record = PlayerDataManagerReference.GetInstance().data;
+
+        Assert.Equal((12, 340), (record.currentStage, record.numberOfCoins));
+        Assert.Contains("\"currentStage\":12,\"numberOfCoins\":340,", env.Preferences.GetString("PlayerData"));
+        Assert.Contains("backup", Assert.Single(env.Warnings).Message);
+    }
+
+    [Fact]
+    public void AFreshRecordIsTakenOnlyWhenTheBackupHoldsNoRecordEither()
+    {
+        using var env = new GameTestEnvironment();
+        env.Preferences.BackupStrings["PlayerData"] = "{}";
+        env.Preferences.SetString("PlayerData", "[]");
+
+        PlayerDataManagerReference.StartRealMode();
+
+        Assert.Equal(FreshText, env.Preferences.GetString("PlayerData"));
+        Assert.Contains("nor could the backup's", Assert.Single(env.Warnings).Message);
+    }
+
+    [Fact]
+    public void ADeletedRecordStartsFreshWithoutTurningToTheBackup()
+    {
+        using var env = new GameTestEnvironment();
+        env.Preferences.BackupStrings["TestSaveData"] = "{\"currentStage\":12}";
+
+        env.PlayerData.Delete();
+
+        Assert.Equal(1, env.PlayerData.data.currentStage);
+        Assert.Empty(env.Warnings);
+    }
+
+    [Theory]
+    [InlineData("\"currentStage\":0", "\"currentStage\":1,", "currentStage")]
+    [InlineData("\"currentStage\":-3", "\"currentStage\":1,", "currentStage")]
+    [InlineData("\"numberOfCoins\":-5", "\"numberOfCoins\":0,", "numberOfCoins")]
+    [InlineData("\"selectedBottleID\":\"goldBottle\"", "\"selectedBottleID\":\"ketchupBottle\"", "selectedBottleID")]
+    [InlineData("\"attributes\":[{\"kind\":2,\"grade\":2000000000}]", "\"attributes\":[{\"kind\":2,\"grade\":10}]", "attributes")]
+    [InlineData("\"attributes\":[{\"kind\":0,\"grade\":-4},{\"kind\":1,\"grade\":21}]", "\"attributes\":[{\"kind\":0,\"grade\":0},{\"kind\":1,\"grade\":20}]", "attributes")]
+    [InlineData("\"attributes\":[{\"kind\":2,\"grade\":1}]", "\"attributes\":[{\"kind\":2,\"grade\":3}]", "attributes")]
+    [InlineData("\"attributes\":[{\"kind\":7,\"grade\":1},{\"kind\":0,\"grade\":2}]", "\"attributes\":[{\"kind\":0,\"grade\":2}]", "attributes")]
+    [InlineData("\"restaurants\":[{\"kind\":0,\"grade\":99}]", "\"restaurants\":[{\"kind\":0,\"grade\":20}]", "restaurants")]
+    [InlineData("\"restaurants\":[{\"kind\":5,\"grade\":4}]", "\"restaurants\":[{\"kind\":0,\"grade\":4}]", "restaurants")]
+    public void AStoredValueOutOfRangeIsBroughtIntoRangeWithOneWarningNamingIt(string field, string saved, string named)
+    {
+        using var env = new GameTestEnvironment();
+        env.Preferences.SetString("PlayerData", "{\"currentStage\":4,\"numberOfCoins\":30," + field + "}");
+
+        PlayerDataManagerReference.StartRealMode();
+
+        Assert.Contains(saved, env.Preferences.GetString("PlayerData"));
+        Assert.Contains("record's " + named, Assert.Single(env.Warnings).Message);
     }
 }

@@ -14,9 +14,18 @@ public sealed class AttributeManager
     public int GetGrade(AttributeKind kind) => GetTransaction(kind).grade;
 
     /// <summary>Raises the grade by one and saves. The maximum grade is the caller's to check.</summary>
-    public void Increment(AttributeKind kind)
+    public void Increment(AttributeKind kind) => Buy(kind, 0);
+
+    /// <summary>
+    /// Pays <paramref name="price"/> and raises the grade by one in a single save, so a crash can
+    /// never keep the payment without the grade. The balance and maximum grade are the caller's to check.
+    /// </summary>
+    public void Buy(AttributeKind kind, int price)
     {
-        GetTransaction(kind).grade++;
+        var entry = GetTransaction(kind);
+        var record = playerData.data;
+        record.numberOfCoins -= price;
+        entry.grade = Saturating.Add(entry.grade, 1);
         playerData.Save();
     }
 

@@ -33,7 +33,9 @@ public sealed class BottleManager
         playerData.Save();
     }
 
-    /// <summary>Pays for the bottle and selects it; false (and nothing changed) when it cannot be bought.</summary>
+    /// <summary>
+    /// Pays for the bottle and selects it in one save; false (and nothing changed) when it cannot be bought.
+    /// </summary>
     public bool Buy(string id)
     {
         var bottle = BottleMaster.GetBottleMasterByID(id);
@@ -45,8 +47,8 @@ public sealed class BottleManager
 
         record.numberOfCoins -= bottle.price;
         record.unlockedBottleIDs.Add(id);
+        record.selectedBottleID = id;
         playerData.Save();
-        Select(id);
         return true;
     }
 

@@ -25,7 +25,12 @@ public abstract class PlayerDataManager
     /// <summary>The preference-store key the record lives under.</summary>
     public abstract string GetSaveKey();
 
-    /// <summary>Replaces the record by the stored one, or by a fresh saved one when none is readable.</summary>
+    /// <summary>
+    /// Replaces the record by the stored one. A field that cannot be read takes its new-record
+    /// value and a value out of range is brought into range, each with a warning; a text that is
+    /// no record at all is kept in a file beside the store, and the backup's record is used, or a
+    /// fresh one only when the backup holds none either.
+    /// </summary>
     [MemberNotNull(nameof(data))]
     public void Load()
     {
@@ -33,15 +38,13 @@ public abstract class PlayerDataManager
         var text = Env.Preferences.GetString(key, string.Empty);
         Env.Log.Debug(text);
 
-        var record = Read(key, text);
-        if (record is null)
+        var restored = false;
+        var record = text.Length == 0 ? null : Read(key, text, out restored);
+        var corrected = record is not null && Correct(key, record);
+        data = record ?? new PlayerTransaction();
+        if (record is null || restored || corrected)
         {
-            data = new PlayerTransaction();
             Save();
-        }
-        else
-        {
-            data = record;
         }
 
         onSave.OnNext();
@@ -63,22 +66,46 @@ public abstract class PlayerDataManager
         Load();
     }
 
-    private static PlayerTransaction? Read(string key, string text)
+    private static PlayerTransaction? Read(string key, string text, out bool fromBackup)
     {
-        if (text.Length == 0)
+        fromBackup = false;
+        var reading = PlayerTransactionJson.Read(text);
+        if (reading.Record is { } record)
         {
-            return null;
-        }
+            if (reading.UnreadableFields.Count > 0)
+            {
+                var keptAt = BrokenSaveArchive.Keep(key, text);
+                Env.Log.Warning("The stored " + key + " record has fields that could not be read ("
+                    + string.Join(", ", reading.UnreadableFields) + "); they start from new-record values, the rest is kept"
+                    + (keptAt is null ? "." : ", and the text as it was is kept in " + keptAt + "."));
+            }
 
-        if (PlayerTransactionJson.TryRead(text, out var record))
-        {
             return record;
         }
 
-        var keptAt = BrokenSaveArchive.Keep(key, text);
-        Env.Log.Warning(keptAt is null
-            ? "The stored " + key + " record could not be read; starting from a fresh record."
-            : "The stored " + key + " record could not be read; kept it in " + keptAt + " and started from a fresh record.");
+        var kept = BrokenSaveArchive.Keep(key, text);
+        var where = kept is null ? string.Empty : " (kept in " + kept + ")";
+        var backup = Env.Preferences.GetBackupString(key);
+        if (backup is not null && PlayerTransactionJson.Read(backup).Record is { } restored)
+        {
+            Env.Log.Warning("The stored " + key + " record could not be read because " + reading.Problem + where + "; restored it from the backup.");
+            fromBackup = true;
+            return restored;
+        }
+
+        Env.Log.Warning("The stored " + key + " record could not be read because " + reading.Problem + where
+            + (backup is null ? "" : ", nor could the backup's") + "; starting from a fresh record.");
         return null;
+    }
+
+    private static bool Correct(string key, PlayerTransaction record)
+    {
+        var corrections = PlayerTransactionRanges.Apply(record);
+        foreach (var correction in corrections)
+        {
+            Env.Log.Warning("The stored " + key + " record's " + correction + ".");
+        }
+
+        return corrections.Count > 0;
     }
 }

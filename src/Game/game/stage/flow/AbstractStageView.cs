@@ -74,7 +74,7 @@ public abstract class AbstractStageView : AbstractView
     public virtual bool CheckTimeUp() => false;
 
     /// <summary>The reward of a normal or boss stage: 20 a stage plus 80; kills earn nothing.</summary>
-    public virtual int CalculateEarnedCoin() => (Stage * 20) + 80;
+    public virtual int CalculateEarnedCoin() => Saturating.ToInt((Stage * 20L) + 80);
 
     public virtual void SetContext(StageContext stageContext)
     {
@@ -145,8 +145,8 @@ public abstract class AbstractStageView : AbstractView
         var isTimeUp = CheckTimeUp();
         if (result)
         {
-            playerDataManager.data.currentStage += 1;
-            playerDataManager.data.numberOfCoins += coin;
+            playerDataManager.data.currentStage = Saturating.Add(stage, 1);
+            playerDataManager.data.numberOfCoins = Saturating.Add(playerDataManager.data.numberOfCoins, coin);
             playerDataManager.Save();
             new WinScreenFactory(new WinScreenContext(coin, stage, isTimeUp)).Instantiate();
         }

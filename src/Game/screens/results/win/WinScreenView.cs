@@ -45,7 +45,7 @@ public sealed class WinScreenView : AbstractView
     public void SetCoin(int coin)
     {
         coinText.SetText(coin.ToString(CultureInfo.InvariantCulture));
-        tripleCoinText.SetText((coin * 3).ToString(CultureInfo.InvariantCulture));
+        tripleCoinText.SetText(Saturating.ToInt(coin * 3L).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Ends the showing sequence, keeps both ways out hidden, adds the two extra thirds and goes on.</summary>
@@ -55,7 +55,7 @@ public sealed class WinScreenView : AbstractView
         backButton.SetActive(false);
         rewardButton.SetActive(false);
         var playerData = PlayerDataManagerReference.GetInstance();
-        playerData.data.numberOfCoins += 2 * coin;
+        playerData.data.numberOfCoins = Saturating.Add(playerData.data.numberOfCoins, Saturating.ToInt(2L * coin));
         playerData.Save();
         callback();
     }

@@ -63,9 +63,7 @@ public sealed class AttributeListScreenModel : AbstractModel
         }
         else
         {
-            playerData.data.numberOfCoins -= price;
-            playerData.Save();
-            attributeManager.Increment(kind);
+            attributeManager.Buy(kind, price);
             Upgraded.OnNext();
         }
 
