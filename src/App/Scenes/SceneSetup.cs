@@ -6,12 +6,14 @@ using Project.Content;
 using Project.Game.Flow.Boot;
 using Project.Game.Stage;
 using Project.Screen.Common;
+using Project.Screen.Common.Diagnostics;
 
 namespace App.Scenes;
 
 /// <summary>
 /// Builds the scene the command line chose into the world, with what it paints over the picture:
-/// always the world's own user interface, and the review scenes' labels on top of it.
+/// always the world's own user interface (with the frame readout that F3 shows), and the review
+/// scenes' labels on top of it.
 /// </summary>
 public static class SceneSetup
 {
@@ -19,6 +21,7 @@ public static class SceneSetup
     {
         ArgumentNullException.ThrowIfNull(world);
         var overlays = new List<IOverlay> { new InterfaceOverlay(world, metrics) };
+        FrameReadout.Create(world);
         switch (choice)
         {
             case SceneChoice.Gallery:
