@@ -25,6 +25,7 @@ public static class EffectLibrary
         resources.RegisterFactory(EffectPaths.HitSplash, HitSplashEffect.Create);
         resources.RegisterFactory(EffectPaths.Confetti, () => ConfettiEffect.Create());
         resources.RegisterFactory(EffectPaths.SpawnSparkle, SpawnSparkleEffect.Create);
+        resources.RegisterFactory(EffectPaths.CoinBurst, CoinBurstEffect.Create);
         foreach (var (name, color) in ProjectileColours)
         {
             resources.RegisterFactory(EffectPaths.ProjectileBurst(name), () => ProjectileBurstEffect.Create(color));

@@ -11,6 +11,9 @@ public static class EffectPaths
     public const string Confetti = Root + "Confetti";
     public const string SpawnSparkle = Root + "SpawnSparkle";
 
+    /// <summary>A coin gift shot open; its coin label rides on it.</summary>
+    public const string CoinBurst = Root + "CoinBurst";
+
     /// <summary>A projectile burst in <paramref name="colourName"/> (for example "Blue" for the blue lollipop's candy).</summary>
     public static string ProjectileBurst(string colourName) => Root + "ProjectileBurst" + colourName;
 }

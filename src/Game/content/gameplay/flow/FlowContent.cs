@@ -4,7 +4,7 @@ using Tavix.Core;
 namespace Project.Content.Gameplay.Flow;
 
 /// <summary>
-/// Registers the templates of the game's flow: the normal stage, the stage display and the title
+/// Registers the templates of the game's flow: the normal and coin stages, the stage display and the title
 /// screen, with the walkable street tile. The stage template borrows the models, materials and
 /// building row registered by the gameplay content, so that must be registered first.
 /// </summary>
@@ -16,6 +16,7 @@ public static class FlowContent
         var kit = new UiKit(resources);
         resources.RegisterFactory(FlowTemplatePaths.StreetTile, () => StreetPieces.StreetTile(resources));
         resources.RegisterFactory(FlowTemplatePaths.NormalStage, () => NormalStageTemplate.Build(resources));
+        resources.RegisterFactory(FlowTemplatePaths.BonusStage, () => BonusStageTemplate.Build(resources));
         resources.RegisterFactory(FlowTemplatePaths.StageScreen, () => StageScreenTemplate.Build(kit));
         resources.RegisterFactory(FlowTemplatePaths.TitleScreen, () => TitleScreenTemplate.Build(kit));
     }

@@ -7,6 +7,7 @@ namespace Project.Content.Gameplay.Flow;
 public static class FlowTemplatePaths
 {
     public const string NormalStage = StageFactory.NormalStagePath;
+    public const string BonusStage = StageFactory.BonusStagePath;
     public const string StageScreen = StageFactory.StageScreenPath;
     public const string TitleScreen = TitleScreenFactory.Path;
 

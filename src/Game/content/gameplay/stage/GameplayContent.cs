@@ -1,5 +1,6 @@
 using Engine;
 using Project.Content.Effects;
+using Project.Content.Gameplay.Bonus;
 using Project.Content.Gameplay.Enemies;
 using Project.Content.Gameplay.Player;
 
@@ -7,7 +8,7 @@ namespace Project.Content.Gameplay;
 
 /// <summary>
 /// Registers everything a stage plays with: the art kit first, then the effects, then the
-/// playable monsters and the player's side: templates that wrap the art kit's models at the same paths.
+/// playable monsters, the player's side and the coin gifts: templates that wrap the art kit's models at the same paths.
 /// </summary>
 public static class GameplayContent
 {
@@ -18,6 +19,7 @@ public static class GameplayContent
         EffectLibrary.Register(resources);
         EnemyContent.RegisterAll(resources);
         PlayerContent.RegisterAll(resources, library);
+        BonusContent.RegisterAll(resources);
         return library;
     }
 }

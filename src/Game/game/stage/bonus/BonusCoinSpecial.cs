@@ -1,0 +1,97 @@
+using Engine;
+using Engine.Tweening;
+using Project.Game.Flow;
+using Tavix.Core;
+
+namespace Project.Game.Stage.Bonus;
+
+/// <summary>
+/// The special gift of the bonus stage: a big box under its own bunch of balloons that bobs high
+/// and drifts across the field from right to left. Every shot pays its coins and it stays, until
+/// it has paid out what it holds or it drifts off beyond the left edge.
+/// </summary>
+public sealed class BonusCoinSpecial : FloatingGift
+{
+    /// <summary>Units the drift covers in each two-second stretch: 1.335 units a second.</summary>
+    public const float DriftStep = 2.67f;
+    public const float DriftSeconds = 2f;
+    public const float EscapeX = -30f;
+
+    /// <summary>Coins the gift holds in all (a tuning value of the template).</summary>
+    public int maxCoin = 1000;
+
+    /// <summary>Coins still in the gift.</summary>
+    public int remainCoin;
+
+    private float startDelay;
+    private float sinceStart;
+    private float driftFrom;
+    private float drifted;
+    private bool drifting;
+
+    public bool IsDrifting => drifting;
+
+    /// <summary>Units a second the gift drifts left.</summary>
+    public static float DriftSpeed => DriftStep / DriftSeconds;
+
+    protected override void Start()
+    {
+        var random = Env.Random;
+        remainCoin = maxCoin;
+        PrepareLabel();
+        durationMovement = random.Range(1.5f, 2f);
+        yOffsetMovement = random.Range(2f, 3f);
+        xPos = Transform.LocalPosition.X;
+        yPos = random.Range(4f, 8f);
+        SetLocalY(yPos);
+        startDelay = random.Range(0f, 0.2f);
+    }
+
+    protected override void Update()
+    {
+        var dt = World!.Time.DeltaTime;
+        sinceStart += dt;
+        if (!drifting && sinceStart >= startDelay)
+        {
+            drifting = true;
+            driftFrom = Transform.LocalPosition.X;
+            bob.Begin(yPos, yPos + yOffsetMovement, durationMovement, Ease.Linear);
+        }
+        else if (drifting)
+        {
+            drifted += dt;
+            SetLocalY(bob.Step(dt));
+            SetLocalX(driftFrom - (DriftSpeed * drifted));
+        }
+
+        if (Transform.Position.X < EscapeX && !usedUp)
+        {
+            // Drifted off: it counts as used up, having paid what it was shot for.
+            usedUp = true;
+            GameEvent.OnEarnCoin.OnNext((0, 1));
+            SceneObject.Destroy();
+        }
+
+        KeepLabelUpright();
+    }
+
+    protected override void OnShot()
+    {
+        PlayHitSounds();
+        GameEvent.OnEarnCoin.OnNext((coin, 0));
+        var burst = Burst();
+        if (textContainer is not null)
+        {
+            var label = World!.Instantiate(textContainer.SceneObject, textContainer.Position, textContainer.Rotation);
+            Release(label.Transform, burst);
+        }
+
+        remainCoin -= coin;
+        if (remainCoin <= 0)
+        {
+            usedUp = true;
+            GameEvent.OnEarnCoin.OnNext((0, 1));
+            SceneObject.Destroy();
+        }
+    }
+}
