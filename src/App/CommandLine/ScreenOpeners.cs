@@ -1,3 +1,4 @@
+using Project.Screen.Common.DebugMenu;
 using Project.Screen.Common.Settings;
 using Tavix.Core;
 
@@ -12,6 +13,7 @@ public static class ScreenOpeners
     private static readonly Dictionary<string, Func<IScreenFactory>> Table = new(StringComparer.OrdinalIgnoreCase)
     {
         ["settings"] = static () => new SettingScreenFactory(),
+        ["debug"] = static () => new DebugMenuScreenFactory(),
     };
 
     public static IEnumerable<string> Names => Table.Keys.Order(StringComparer.Ordinal);

@@ -4,6 +4,7 @@ using Project.Content.Sprites;
 using Project.Game.Progression;
 using Project.Screen.AttributeList;
 using Project.Screen.Continue;
+using Project.Screen.Common.DebugMenu;
 using Project.Screen.Common.Settings;
 using Project.Screen.Fail;
 using Project.Screen.Win;
@@ -38,5 +39,6 @@ public static class ScreenContent
         resources.RegisterFactory(ContinueScreenFactory.Path, () => ContinueScreenTemplate.Build(kit));
         resources.RegisterFactory(AttributeListScreenFactory.Path, () => AttributeListTemplate.Build(kit));
         resources.RegisterFactory(SettingScreenFactory.Path, () => SettingScreenTemplate.Build(kit));
+        resources.RegisterFactory(DebugMenuScreenFactory.Path, () => DebugMenuScreenTemplate.Build(kit));
     }
 }

@@ -1,3 +1,4 @@
+using Project.Screen.Common.DebugMenu;
 using Project.Screen.Common.Settings;
 
 namespace Project.Game.Flow.Title;
@@ -8,5 +9,6 @@ public static class TitleDestinationTable
     public static void RegisterAll()
     {
         TitleDestinations.Register(TitleDestination.Settings, static () => new SettingScreenFactory());
+        TitleDestinations.Register(TitleDestination.DebugMenu, static () => new DebugMenuScreenFactory());
     }
 }
