@@ -51,7 +51,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return new RaylibAudioBackend(ready);
     }
 
-    public void Play(int voice, AudioClip clip, bool loop, float volume)
+    public void Play(int voice, AudioClip clip, bool loop, float volume, float pitch)
     {
         if (!IsAvailable || disposed)
         {
@@ -59,7 +59,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         Stop(voice);
-        var started = loop ? StartMusic(clip, volume) : StartSound(clip, volume);
+        var started = loop ? StartMusic(clip, volume, pitch) : StartSound(clip, volume, pitch);
         voices[voice] = started;
     }
 
@@ -174,7 +174,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         deviceOpen = false;
     }
 
-    private RaylibVoice StartSound(AudioClip clip, float volume)
+    private RaylibVoice StartSound(AudioClip clip, float volume, float pitch)
     {
         if (!sounds.TryGetValue(clip, out var sound))
         {
@@ -184,11 +184,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
         var alias = RL.LoadSoundAlias(sound);
         RL.SetSoundVolume(alias, volume);
+        RL.SetSoundPitch(alias, pitch);
         RL.PlaySound(alias);
         return new RaylibVoice(false, alias, default);
     }
 
-    private RaylibVoice StartMusic(AudioClip clip, float volume)
+    private RaylibVoice StartMusic(AudioClip clip, float volume, float pitch)
     {
         if (!streams.TryGetValue(clip, out var wav))
         {
@@ -204,6 +205,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
         music.Looping = true;
         RL.SetMusicVolume(music, volume);
+        RL.SetMusicPitch(music, pitch);
         RL.PlayMusicStream(music);
         return new RaylibVoice(true, default, music);
     }

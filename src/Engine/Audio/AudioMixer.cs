@@ -7,6 +7,14 @@ namespace Engine.Audio;
 /// the master volume and the backend that makes the sound. Once a frame it moves every playing
 /// source on by the unscaled frame time, ends one-shot sounds that have run out and lets the
 /// backend feed its streams. Allocates nothing per frame.
+/// <para>
+/// It also keeps the sum from clipping. Each playing source can still add at most its clip's
+/// peak from its position on × its volume; when those bounds add up past <see cref="Ceiling"/>,
+/// the sources of groups that yield are turned down together until they fit beside the rest
+/// (and, should the rest alone not fit, everything is). Since no sum of samples can exceed the
+/// sum of their bounds, the mix stays below the ceiling; as tails fade, the bounds fall and the
+/// yielding sources come back up.
+/// </para>
 /// </summary>
 public sealed class AudioMixer : IFrameSystem
 {
@@ -20,7 +28,11 @@ public sealed class AudioMixer : IFrameSystem
     private readonly List<AudioGroup> groups = new();
     private IAudioBackend backend = NullAudioBackend.Instance;
     private float masterVolume = 1f;
+    private float ceiling = 1f;
     private int nextVoice = 1;
+
+    // A source being started: counted in the budget, but told its volume only when it starts on the backend.
+    private AudioSource? starting;
 
     private AudioMixer()
     {
@@ -36,10 +48,33 @@ public sealed class AudioMixer : IFrameSystem
         set
         {
             masterVolume = Math.Clamp(value, 0f, 1f);
+            Rebalance();
+        }
+    }
+
+    /// <summary>What the playing sources together may reach at most (1 is full scale); 0 to 1.</summary>
+    public float Ceiling
+    {
+        get => ceiling;
+        set
+        {
+            ceiling = Math.Clamp(value, 0f, 1f);
+            Rebalance();
+        }
+    }
+
+    /// <summary>The most the playing sources can now add up to: the sum of their <see cref="AudioSource.PeakAhead"/>.</summary>
+    public float PeakAhead
+    {
+        get
+        {
+            var sum = 0f;
             for (var i = 0; i < voices.Count; i++)
             {
-                voices[i].PushVolume();
+                sum += voices[i].PeakAhead;
             }
+
+            return sum;
         }
     }
 
@@ -65,6 +100,8 @@ public sealed class AudioMixer : IFrameSystem
                 previous.Stop(source.Voice);
                 StartOnBackend(source);
             }
+
+            Rebalance();
         }
     }
 
@@ -114,40 +151,123 @@ public sealed class AudioMixer : IFrameSystem
             }
         }
 
+        Rebalance();
         backend.Update();
     }
 
-    internal int BeginVoice(AudioSource source)
+    /// <summary>
+    /// Shares the ceiling out (see the class notes) and tells the backend every volume that
+    /// changed. Runs whenever a source starts, stops, pauses, resumes or changes volume, and
+    /// once a frame as positions move on. Allocates nothing.
+    /// </summary>
+    public void Rebalance()
     {
+        float standing = 0f, yielding = 0f;
+        for (var i = 0; i < voices.Count; i++)
+        {
+            var source = voices[i];
+            if (source.State != VoiceState.Playing)
+            {
+                continue;
+            }
+
+            var bound = source.ClipPeakAhead * source.UnbudgetedVolume;
+            if (source.Group is { Yields: true })
+            {
+                yielding += bound;
+            }
+            else
+            {
+                standing += bound;
+            }
+        }
+
+        float standingGain = 1f, yieldingGain = 1f;
+        if (standing + yielding > ceiling)
+        {
+            if (standing <= ceiling)
+            {
+                yieldingGain = (ceiling - standing) / yielding;
+            }
+            else
+            {
+                standingGain = yieldingGain = ceiling / (standing + yielding);
+            }
+        }
+
+        for (var i = 0; i < voices.Count; i++)
+        {
+            var source = voices[i];
+            source.SetBudgetGain(source.Group is { Yields: true } ? yieldingGain : standingGain);
+            if (source != starting)
+            {
+                source.PushVolume();
+            }
+        }
+    }
+
+    internal int NextVoice() => nextVoice++;
+
+    /// <summary>Adds a source that has just started: makes room under its group's voice limit, shares the budget, then starts it on the backend.</summary>
+    internal void BeginVoice(AudioSource source)
+    {
+        if (source.Group is { } group)
+        {
+            MakeRoom(group);
+        }
+
         voices.Add(source);
-        var voice = nextVoice++;
-        StartOnBackend(source, voice);
-        return voice;
+        starting = source;
+        Rebalance();
+        starting = null;
+        StartOnBackend(source);
     }
 
     internal void EndVoice(AudioSource source)
     {
         voices.Remove(source);
         backend.Stop(source.Voice);
+        Rebalance();
     }
 
-    internal void RefreshVolumes(AudioGroup group)
+    /// <summary>Ends the group's oldest sources until one more fits under its voice limit.</summary>
+    private void MakeRoom(AudioGroup group)
     {
-        for (var i = 0; i < voices.Count; i++)
+        while (CountOf(group) >= group.VoiceLimit)
         {
-            if (voices[i].Group == group)
+            for (var i = 0; i < voices.Count; i++)
             {
-                voices[i].PushVolume();
+                if (voices[i].Group == group)
+                {
+                    voices[i].StopNow();
+                    break;
+                }
             }
         }
     }
 
-    private void StartOnBackend(AudioSource source, int? voice = null)
+    private int CountOf(AudioGroup group)
     {
-        backend.Play(voice ?? source.Voice, source.PlayingClip!, source.PlayingLoop, source.EffectiveVolume);
+        var count = 0;
+        for (var i = 0; i < voices.Count; i++)
+        {
+            if (voices[i].Group == group)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private void StartOnBackend(AudioSource source)
+    {
+        var heard = source.EffectiveVolume;
+        backend.Play(source.Voice, source.PlayingClip!, source.PlayingLoop, heard, source.PlayingPitch);
+        source.MarkPushed(heard);
         if (source.IsPaused)
         {
-            backend.Pause(voice ?? source.Voice);
+            backend.Pause(source.Voice);
         }
     }
 }

@@ -3,8 +3,8 @@ namespace Engine.Audio;
 /// <summary>
 /// Plays one clip at a time. Its position follows the world clock's unscaled time (audio does
 /// not slow down with the game's time scale), so headless runs can follow playback exactly.
-/// Its effective volume is its own volume × its group's × the mixer's master volume × its fade.
-/// Disabling or destroying the source stops it.
+/// Its effective volume is its own volume × its group's × the mixer's master volume × its fade ×
+/// the share the mixer's budget leaves it. Disabling or destroying the source stops it.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -17,6 +17,9 @@ public sealed class AudioSource : Behaviour
     [SerializeField]
     private bool loop;
 
+    [SerializeField]
+    private float pitch = 1f;
+
     private AudioMixer? mixer;
     private AudioGroup? group;
     private double position;
@@ -24,6 +27,9 @@ public sealed class AudioSource : Behaviour
     private bool stopping;
     private bool playingLoop;
     private AudioClip? playingClip;
+    private float playingPitch = 1f;
+    private float budgetGain = 1f;
+    private float pushedVolume = -1f;
 
     public AudioClip? Clip
     {
@@ -38,8 +44,15 @@ public sealed class AudioSource : Behaviour
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            PushVolume();
+            mixer?.Rebalance();
         }
+    }
+
+    /// <summary>Playback speed and pitch together (1 is as recorded), 0.25 to 4; read when playback starts.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = Math.Clamp(value, 0.25f, 4f);
     }
 
     /// <summary>Whether playback wraps to the start at the end of the clip; read when playback starts.</summary>
@@ -56,7 +69,7 @@ public sealed class AudioSource : Behaviour
         set
         {
             group = value;
-            PushVolume();
+            mixer?.Rebalance();
         }
     }
 
@@ -83,14 +96,30 @@ public sealed class AudioSource : Behaviour
     public int TimeSamples => playingClip is null ? 0 : (int)(position * playingClip.SampleRate);
 
     /// <summary>The volume the listener hears now.</summary>
-    public float EffectiveVolume =>
+    public float EffectiveVolume => UnbudgetedVolume * budgetGain;
+
+    /// <summary>The share of its volume the mixer's budget leaves this source now (1 when the mix has room).</summary>
+    public float BudgetGain => budgetGain;
+
+    /// <summary>The loudest this source can still sound: its clip's peak from here on at its effective volume; 0 unless playing.</summary>
+    public float PeakAhead => State == VoiceState.Playing ? ClipPeakAhead * EffectiveVolume : 0f;
+
+    /// <summary>The volume before the budget: own × group × master × fade.</summary>
+    internal float UnbudgetedVolume =>
         volume * (group?.Volume ?? 1f) * (mixer?.MasterVolume ?? 1f) * fadeGain;
+
+    /// <summary>The clip's loudest sample from the playback position on (the whole clip for a loop).</summary>
+    internal float ClipPeakAhead =>
+        playingClip is null ? 0f : playingLoop ? playingClip.Peak : playingClip.PeakFrom(position);
 
     /// <summary>The backend's number for the current playback; -1 when stopped.</summary>
     public int Voice { get; private set; } = -1;
 
     /// <summary>The loop flag the current playback started with.</summary>
     internal bool PlayingLoop => playingLoop;
+
+    /// <summary>The pitch the current playback started with.</summary>
+    internal float PlayingPitch => playingPitch;
 
     /// <summary>The clip the current playback started with (changing <see cref="Clip"/> takes effect at the next play).</summary>
     internal AudioClip? PlayingClip => playingClip;
@@ -117,10 +146,13 @@ public sealed class AudioSource : Behaviour
         stopping = false;
         playingLoop = loop;
         playingClip = clip;
+        playingPitch = pitch;
         fadeGain = FadeInTime > 0f ? 0f : 1f;
+        budgetGain = 1f;
         State = VoiceState.Playing;
         StartFrame = world.Time.FrameCount;
-        Voice = mixer.BeginVoice(this);
+        Voice = mixer.NextVoice();
+        mixer.BeginVoice(this);
     }
 
     /// <summary>Stops playback, fading out first when <see cref="FadeOutTime"/> is set and the sound is audible.</summary>
@@ -150,6 +182,7 @@ public sealed class AudioSource : Behaviour
 
         State = VoiceState.Paused;
         mixer!.Backend.Pause(Voice);
+        mixer.Rebalance();
     }
 
     public void UnPause()
@@ -160,7 +193,8 @@ public sealed class AudioSource : Behaviour
         }
 
         State = VoiceState.Playing;
-        mixer!.Backend.Resume(Voice);
+        mixer!.Rebalance();
+        mixer.Backend.Resume(Voice);
     }
 
     protected internal override void OnDisable() => StopNow();
@@ -172,17 +206,18 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        mixer!.EndVoice(this);
         State = VoiceState.Stopped;
+        mixer!.EndVoice(this);
         stopping = false;
         Voice = -1;
+        pushedVolume = -1f;
     }
 
     /// <summary>Moves playback on by <paramref name="seconds"/>; false once a one-shot sound has ended or a fade-out is done.</summary>
     internal bool Advance(float seconds)
     {
         var length = playingClip!.Length;
-        position += seconds;
+        position += seconds * playingPitch;
         if (!AdvanceFade(seconds))
         {
             return false;
@@ -202,13 +237,27 @@ public sealed class AudioSource : Behaviour
         return true;
     }
 
+    /// <summary>Tells the backend the effective volume when it has changed since it was last told.</summary>
     internal void PushVolume()
     {
-        if (State != VoiceState.Stopped)
+        if (State == VoiceState.Stopped)
         {
-            mixer!.Backend.SetVolume(Voice, EffectiveVolume);
+            return;
+        }
+
+        var heard = EffectiveVolume;
+        if (heard != pushedVolume)
+        {
+            pushedVolume = heard;
+            mixer!.Backend.SetVolume(Voice, heard);
         }
     }
+
+    /// <summary>Sets the budget's share; the caller pushes volumes afterwards.</summary>
+    internal void SetBudgetGain(float gain) => budgetGain = gain;
+
+    /// <summary>Marks the volume the backend was given at the start of playback.</summary>
+    internal void MarkPushed(float heard) => pushedVolume = heard;
 
     private bool AdvanceFade(float seconds)
     {
@@ -221,12 +270,10 @@ public sealed class AudioSource : Behaviour
                 return false;
             }
 
-            PushVolume();
         }
         else if (fadeGain < 1f)
         {
             fadeGain = FadeInTime > 0f ? MathF.Min(1f, fadeGain + (seconds / FadeInTime)) : 1f;
-            PushVolume();
         }
 
         return true;

@@ -6,8 +6,8 @@ namespace Engine.Audio;
 /// </summary>
 public interface IAudioBackend
 {
-    /// <summary>Starts <paramref name="clip"/> from its beginning as voice <paramref name="voice"/>.</summary>
-    void Play(int voice, AudioClip clip, bool loop, float volume);
+    /// <summary>Starts <paramref name="clip"/> from its beginning as voice <paramref name="voice"/>, at <paramref name="pitch"/> times its recorded speed.</summary>
+    void Play(int voice, AudioClip clip, bool loop, float volume, float pitch);
 
     /// <summary>Ends a voice; it is never mentioned again. Harmless for a voice that already finished.</summary>
     void Stop(int voice);

@@ -9,7 +9,7 @@ public sealed class NullAudioBackend : IAudioBackend
     {
     }
 
-    public void Play(int voice, AudioClip clip, bool loop, float volume)
+    public void Play(int voice, AudioClip clip, bool loop, float volume, float pitch)
     {
     }
 

@@ -9,15 +9,18 @@ internal sealed class RecordingAudioBackend : IAudioBackend
 
     public Dictionary<int, float> Volumes { get; } = new();
 
+    public Dictionary<int, float> Pitches { get; } = new();
+
     public HashSet<int> Live { get; } = new();
 
     public int Updates { get; private set; }
 
-    public void Play(int voice, AudioClip clip, bool loop, float volume)
+    public void Play(int voice, AudioClip clip, bool loop, float volume, float pitch)
     {
         Calls.Add($"play {voice} {clip.Name}{(loop ? " loop" : string.Empty)}");
         Live.Add(voice);
         Volumes[voice] = volume;
+        Pitches[voice] = pitch;
     }
 
     public void Stop(int voice)

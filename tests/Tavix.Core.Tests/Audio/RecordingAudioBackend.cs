@@ -11,7 +11,7 @@ internal sealed class RecordingAudioBackend : IAudioBackend
 
     public List<string> Started { get; } = new();
 
-    public void Play(int voice, AudioClip clip, bool loop, float volume)
+    public void Play(int voice, AudioClip clip, bool loop, float volume, float pitch)
     {
         Started.Add(clip.Name);
         Live.Add(voice);

@@ -29,15 +29,15 @@ public static class GameSoundTable
 
         foreach (var effect in SoundEffects.All)
         {
-            table.soundLocalFiles.Add(new AudioFile(effect.Name, EffectClip(effect), SoundVolume));
+            table.soundLocalFiles.Add(new AudioFile(effect.Name, EffectClip(effect), SoundVolume, false, effect.PitchVariation, effect.VolumeVariation));
         }
 
         return table;
     }
 
     public static AudioClip MusicClip(TrackSpec track) =>
-        AudioClip.Lazy(track.Name, track.Frames, 1, SampleBuffer.SampleRate, loopable: true, () => TrackRenderer.Render(track));
+        AudioClip.Lazy(track.Name, track.Frames, 1, SampleBuffer.SampleRate, loopable: true, () => TrackRenderer.Render(track), MixLevels.MusicCeiling);
 
     public static AudioClip EffectClip(SoundEffect effect) =>
-        AudioClip.Lazy(effect.Name, effect.Frames, 1, SampleBuffer.SampleRate, loopable: false, effect.Render);
+        AudioClip.Lazy(effect.Name, effect.Frames, 1, SampleBuffer.SampleRate, loopable: false, effect.Render, MixLevels.EffectCeiling);
 }

@@ -21,13 +21,14 @@ internal sealed class ManagedAudio
     /// <summary>Playing or paused (a fade-out still counts until it is over).</summary>
     public bool IsLive => Source.State != VoiceState.Stopped;
 
-    public void Prepare(int audioID, AudioKind kind, AudioGroup group, AudioClip clip, float volume, bool loop, float fadeIn, float fadeOut)
+    public void Prepare(int audioID, AudioKind kind, AudioGroup group, AudioClip clip, float volume, float pitch, bool loop, float fadeIn, float fadeOut)
     {
         AudioID = audioID;
         Kind = kind;
         Source.Group = group;
         Source.Clip = clip;
         Source.Volume = volume;
+        Source.Pitch = pitch;
         Source.Loop = loop;
         Source.FadeInTime = fadeIn;
         Source.FadeOutTime = fadeOut;

@@ -10,6 +10,13 @@ namespace Tavix.Core;
 /// as that world (the game keeps one world for its whole run).
 /// An audio's volume is its row's volume × the global volume of its kind × <see cref="GlobalVolume"/>,
 /// and changing a global volume reaches every playing audio at once.
+/// <para>
+/// The mix: music keeps its level, while sound effects and interface sounds share what is left
+/// of full scale beside it (the mixer turns them down together when many play at once, so the
+/// sum never clips), and at most <see cref="EffectVoiceLimit"/> of each of those kinds sound at
+/// once. Rows with a pitch or volume variation play each time a little differently, drawn from
+/// the manager's own seeded generator so the game's random draws are left alone.
+/// </para>
 /// </summary>
 public sealed class SoundManager : ScriptBehaviour
 {
@@ -18,7 +25,11 @@ public sealed class SoundManager : ScriptBehaviour
     /// <summary>Where the sound table is looked for, in this order.</summary>
     public static readonly IReadOnlyList<string> TablePaths = new[] { "Sounds/SoundLocalAssets", "Sound/SoundLocalAssets", "SoundLocalAssets" };
 
+    /// <summary>The most sound effects (and, apart, interface sounds) that play at once; a new one ends the oldest.</summary>
+    public const int EffectVoiceLimit = 12;
+
     private const float FadeSeconds = 1f;
+    private const int VariationSeed = 0x5EED;
 
     private static SoundManager? instance;
 
@@ -40,6 +51,7 @@ public sealed class SoundManager : ScriptBehaviour
     private AudioGroup? soundsGroup;
     private AudioGroup? uiSoundsGroup;
     private int nextAudioID;
+    private Random variation = new(VariationSeed);
 
     /// <summary>Multiplies every audio.</summary>
     public static float GlobalVolume
@@ -116,7 +128,8 @@ public sealed class SoundManager : ScriptBehaviour
             return -1;
         }
 
-        return manager.Start(manager.sounds, AudioKind.Sound, file.audioClip!, file.volume, file.isLooping, 0f, 0f);
+        var (volume, pitch) = manager.Vary(file);
+        return manager.Start(manager.sounds, AudioKind.Sound, file.audioClip!, volume, pitch, file.isLooping, 0f, 0f);
     }
 
     /// <summary>The source of a playing or paused audio, or null when that audio is over.</summary>
@@ -181,10 +194,13 @@ public sealed class SoundManager : ScriptBehaviour
         sounds.Clear();
         uiSounds.Clear();
         globalVolume = globalMusicVolume = globalSoundsVolume = globalUISoundsVolume = 1f;
+        variation = new Random(VariationSeed);
         var mixer = AudioMixer.For(world);
         musicGroup = mixer.Group("Music");
         soundsGroup = mixer.Group("Sounds");
         uiSoundsGroup = mixer.Group("UISounds");
+        soundsGroup.Yields = uiSoundsGroup.Yields = true;
+        soundsGroup.VoiceLimit = uiSoundsGroup.VoiceLimit = EffectVoiceLimit;
         ApplyVolumes();
         audioLocalAssets = LoadTable(world.Resources);
     }
@@ -230,13 +246,31 @@ public sealed class SoundManager : ScriptBehaviour
         }
 
         StopKind(music);
-        return Start(music, AudioKind.Music, clip, volume, loop, fadeIn, fadeOut);
+        return Start(music, AudioKind.Music, clip, volume, 1f, loop, fadeIn, fadeOut);
     }
 
-    private int Start(List<ManagedAudio> collection, AudioKind kind, AudioClip clip, float volume, bool loop, float fadeIn, float fadeOut)
+    /// <summary>This play's volume and pitch: the row's, strayed within its variations.</summary>
+    private (float Volume, float Pitch) Vary(AudioFile file)
+    {
+        var volume = file.volume;
+        var pitch = 1f;
+        if (file.volumeVariation > 0f)
+        {
+            volume *= 1f - (Math.Clamp(file.volumeVariation, 0f, 1f) * variation.NextSingle());
+        }
+
+        if (file.pitchVariation > 0f)
+        {
+            pitch += Math.Clamp(file.pitchVariation, 0f, 0.5f) * ((2f * variation.NextSingle()) - 1f);
+        }
+
+        return (volume, pitch);
+    }
+
+    private int Start(List<ManagedAudio> collection, AudioKind kind, AudioClip clip, float volume, float pitch, bool loop, float fadeIn, float fadeOut)
     {
         var audio = reusable.Count > 0 ? reusable.Pop() : new ManagedAudio(SceneObject.AddComponent<AudioSource>());
-        audio.Prepare(nextAudioID++, kind, GroupOf(kind), clip, volume, loop, fadeIn, fadeOut);
+        audio.Prepare(nextAudioID++, kind, GroupOf(kind), clip, volume, pitch, loop, fadeIn, fadeOut);
         collection.Add(audio);
         audio.Source.Play();
         return audio.AudioID;
