@@ -1,5 +1,6 @@
 using Engine;
 using Project.Content.Effects;
+using Tavix.Core;
 
 namespace Project.Content.Gameplay.Enemies;
 
@@ -20,7 +21,10 @@ public static class EnemyContent
             EffectLibrary.Register(resources);
         }
 
-        var assembler = new EnemyTemplateAssembler();
+        // The bosses' bar is a canvas element, loaded by the bosses into the canvas.
+        resources.RegisterFactory(BossHealthBarTemplate.Path, () => BossHealthBarTemplate.Build(new UiKit(resources)));
+
+        var assembler = new EnemyTemplateAssembler(resources);
         foreach (var entry in EnemyTemplateTable.Entries)
         {
             // The model is taken now, while the path still gives the art kit's own; the playable

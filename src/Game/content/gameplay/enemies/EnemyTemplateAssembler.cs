@@ -6,6 +6,7 @@ using Engine.Particles;
 using Engine.Rendering;
 using Project.Content.Animation;
 using Project.Content.Effects;
+using Project.Game.Actors.Bosses;
 using Project.Game.Actors.Enemies;
 using Project.Game.Actors.Projectiles;
 
@@ -27,24 +28,39 @@ internal sealed class EnemyTemplateAssembler
     /// <summary>Agents keep this far apart; a little under a monster's half width, so a crowd stands shoulder to shoulder.</summary>
     public const float AgentRadius = 0.45f;
 
+    /// <summary>A boss stands 2.5 times a monster's size, and keeps the small ones that much further off.</summary>
+    public const float BossAgentRadius = 1.1f;
+
     public const float ShadowRadius = 0.7f;
 
+    /// <summary>Where a boss's death burst goes off, up in the middle of the giant.</summary>
+    public const float BossBurstHeight = 1.5f;
+
     private readonly AnimatorController controller = MonsterAnimations.CreateController();
+    private readonly Lazy<AnimatorController> bossController = new(BossAnimations.CreateController);
     private readonly SceneObject hitSplash = HitSplashEffect.Create();
     private readonly MinimapMarkers markers = new();
     private readonly EnemyProjectiles projectiles = new();
+    private readonly Resources resources;
+    private readonly Lazy<BossProjectiles> bossProjectiles;
+
+    public EnemyTemplateAssembler(Resources resources)
+    {
+        this.resources = resources;
+        bossProjectiles = new Lazy<BossProjectiles>(() => new BossProjectiles(CandyLooks()));
+    }
 
     public SceneObject Assemble(SceneObject art, EnemyTemplateEntry entry)
     {
         var root = new SceneObject(art.Name) { Tag = EnemyTag };
         var view = entry.CreateView();
         root.AddComponent(view);
-        var agent = AddAgent(root, entry.Tuning);
+        var agent = AddAgent(root, entry.Tuning, view is BossView ? BossAgentRadius : AgentRadius);
 
         art.Name = ModelName;
         art.Transform.SetParent(root.Transform, worldPositionStays: false);
         var animator = art.GetComponent<Animator>() ?? art.AddComponent<Animator>();
-        animator.Controller = controller;
+        animator.Controller = view is BossView ? bossController.Value : controller;
         CastShadow(art);
         foreach (var zone in RagdollParts.Add(art))
         {
@@ -60,7 +76,7 @@ internal sealed class EnemyTemplateAssembler
         view.m_AnimationNames = AnimatorNames.HitReactions.ToList();
         view.MinimapSphere = markers.AddSphere(root);
         view.MinimapFallEffect = markers.AddFallEffect(root);
-        WireKind(view, art, AddDeathBurst(root, entry.Tuning));
+        WireKind(view, art, view is BossView ? AddBossDeathBurst(root, entry.Tuning) : AddDeathBurst(root, entry.Tuning));
         return root;
     }
 
@@ -74,14 +90,14 @@ internal sealed class EnemyTemplateAssembler
         }
     }
 
-    private static NavAgent AddAgent(SceneObject root, EnemyTuning tuning)
+    private static NavAgent AddAgent(SceneObject root, EnemyTuning tuning, float radius)
     {
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = tuning.Speed;
         agent.Acceleration = 4f;
         agent.AngularSpeed = 240f;
         agent.StoppingDistance = tuning.StoppingDistance;
-        agent.Radius = AgentRadius;
+        agent.Radius = radius;
         return agent;
     }
 
@@ -93,8 +109,22 @@ internal sealed class EnemyTemplateAssembler
         return burst.GetComponent<ParticleSystem>()!;
     }
 
+    private static ParticleSystem AddBossDeathBurst(SceneObject root, EnemyTuning tuning)
+    {
+        var burst = BossDeathBurstEffect.Create(tuning.DeathMain, tuning.DeathAccent);
+        burst.Transform.SetParent(root.Transform, worldPositionStays: false);
+        burst.Transform.LocalPosition = new Vector3(0f, BossBurstHeight, 0f);
+        return burst.GetComponent<ParticleSystem>()!;
+    }
+
     private void WireKind(EnemyView view, SceneObject model, ParticleSystem death)
     {
+        if (view is BossView boss)
+        {
+            WireBoss(boss, model, death);
+            return;
+        }
+
         switch (view)
         {
             case EnemyHotDogView hotDog:
@@ -119,6 +149,32 @@ internal sealed class EnemyTemplateAssembler
                 break;
         }
     }
+
+    /// <summary>A boss's death, projectile, health bar and looks: the donut's hats on its hat anchor, the lollipop's colours on its candy disc.</summary>
+    private void WireBoss(BossView boss, SceneObject model, ParticleSystem death)
+    {
+        boss.m_ParticleSystemDeath = death;
+        boss.healthSliderTemplate = resources.Load<SceneObject>(BossHealthBarTemplate.Path);
+        switch (boss)
+        {
+            case BossDonutView donut:
+                donut.BulletTemplate = bossProjectiles.Value.Donut;
+                donut.HatRoot = model.Transform.Find(PartNames.Body + "/" + PartNames.HatRoot);
+                donut.HatTemplates = ContentPaths.DonutHats
+                    .Select(path => resources.Load<SceneObject>(path) ?? throw new InvalidOperationException(path + " doesn't exist"))
+                    .ToArray();
+                break;
+            case BossLolipopView lollipop:
+                lollipop.BulletTemplate = bossProjectiles.Value.Candy;
+                lollipop.variants = CandyLooks().ToArray();
+                lollipop.mesh = model.Transform.Find(PartNames.Body)?.SceneObject.GetComponent<MeshRenderer>();
+                break;
+        }
+    }
+
+    private IReadOnlyList<Material> CandyLooks() => ContentPaths.LolipopMaterials
+        .Select(path => resources.Load<Material>(path) ?? throw new InvalidOperationException(path + " doesn't exist"))
+        .ToArray();
 
     /// <summary>The end of the straw's bent top, where the milkshake's blobs come out.</summary>
     private static Transform StrawTip(SceneObject model)

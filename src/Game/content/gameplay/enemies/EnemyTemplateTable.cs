@@ -1,3 +1,4 @@
+using Project.Game.Actors.Bosses;
 using Project.Game.Actors.Enemies;
 using P = Project.Content.Palette;
 
@@ -19,6 +20,12 @@ public static class EnemyTemplateTable
     /// </summary>
     public static readonly EnemyTuning Fries = new(22f, 1f, 0f, P.Fry, P.FriesBox);
 
+    /// <summary>
+    /// A boss throws from 12 out: it walks 3 units from where the stage puts it (15 ahead) and then
+    /// stands and throws; its keep-away line at 11.5 holds it there. It walks at 1 unit a second.
+    /// </summary>
+    public static EnemyTuning Boss(Engine.Mathematics.Color main, Engine.Mathematics.Color accent) => new(12f, BossView.WalkSpeed, 9f, main, accent);
+
     public static readonly IReadOnlyList<EnemyTemplateEntry> Entries = new[]
     {
         new EnemyTemplateEntry(ContentPaths.HotDog, EnemyClass.HotDog, () => new EnemyHotDogView(), EnemyTuning.Melee(1.2f, P.Sausage, P.Bun)),
@@ -30,6 +37,8 @@ public static class EnemyTemplateTable
         new EnemyTemplateEntry(ContentPaths.IceCream, EnemyClass.IceCream, () => new EnemyIceCreamView(), EnemyTuning.Melee(1.5f, P.Strawberry, P.Wafer)),
         new EnemyTemplateEntry(ContentPaths.MilkShake, EnemyClass.MilkShake, () => new EnemyMilkShakeView(), MilkShake),
         new EnemyTemplateEntry(ContentPaths.Fries, EnemyClass.Fries, () => new EnemyFriesView(), Fries),
+        new EnemyTemplateEntry(ContentPaths.BossDonut, EnemyClass.Donut, () => new BossDonutView(), Boss(P.Dough, P.Frosting)),
+        new EnemyTemplateEntry(ContentPaths.BossLolipop, EnemyClass.Lolipop, () => new BossLolipopView(), Boss(P.ShakePink, P.White)),
 
         // The gingerbread figures only stand in the catalogue; any melee kind serves them.
         new EnemyTemplateEntry(ContentPaths.Ginger, EnemyClass.Ginger, () => new EnemyBurgerView(), EnemyTuning.Melee(1.2f, P.Ginger, P.Icing)),

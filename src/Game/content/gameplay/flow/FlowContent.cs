@@ -17,6 +17,7 @@ public static class FlowContent
         resources.RegisterFactory(FlowTemplatePaths.StreetTile, () => StreetPieces.StreetTile(resources));
         resources.RegisterFactory(FlowTemplatePaths.NormalStage, () => NormalStageTemplate.Build(resources));
         resources.RegisterFactory(FlowTemplatePaths.BonusStage, () => BonusStageTemplate.Build(resources));
+        resources.RegisterFactory(FlowTemplatePaths.BossStage, () => BossStageTemplate.Build(resources));
         resources.RegisterFactory(FlowTemplatePaths.StageScreen, () => StageScreenTemplate.Build(kit));
         resources.RegisterFactory(FlowTemplatePaths.TitleScreen, () => TitleScreenTemplate.Build(kit));
     }

@@ -8,6 +8,7 @@ public static class FlowTemplatePaths
 {
     public const string NormalStage = StageFactory.NormalStagePath;
     public const string BonusStage = StageFactory.BonusStagePath;
+    public const string BossStage = StageFactory.BossStagePath;
     public const string StageScreen = StageFactory.StageScreenPath;
     public const string TitleScreen = TitleScreenFactory.Path;
 

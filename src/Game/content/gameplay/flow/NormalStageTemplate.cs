@@ -14,10 +14,14 @@ public static class NormalStageTemplate
     /// <summary>The pale sky blue the fog fades into.</summary>
     public static readonly Color FogColor = Color.FromHex("#BFEFFF");
 
-    public static SceneObject Build(Resources resources)
+    public static SceneObject Build(Resources resources) => Build<NormalStageView>(resources, "NormalStageView");
+
+    /// <summary>The template of a stage kind that plays on the normal stage's street.</summary>
+    public static SceneObject Build<T>(Resources resources, string name)
+        where T : NormalStageView, new()
     {
-        var root = new SceneObject("NormalStageView");
-        var view = root.AddComponent<NormalStageView>();
+        var root = new SceneObject(name);
+        var view = root.AddComponent<T>();
         view.skyMaterial = resources.Load<Material>(ContentPaths.SkyMaterial);
         view.christmasSkyMaterial = resources.Load<Material>(ContentPaths.ChristmasSkyMaterial);
         view.backgroundColor = FogColor;
@@ -42,7 +46,7 @@ public static class NormalStageTemplate
         return root;
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
+    internal static SceneObject Child(SceneObject parent, string name)
     {
         var child = new SceneObject(name);
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);

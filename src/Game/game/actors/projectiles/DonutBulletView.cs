@@ -3,8 +3,6 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Timing;
-using Project.Game.Actors.Enemies;
-using Project.Game.Actors.Player;
 using Tavix.Core;
 
 namespace Project.Game.Actors.Projectiles;
@@ -14,19 +12,15 @@ namespace Project.Game.Actors.Projectiles;
 /// character it reaches, and when a bottle shot meets it it is knocked back, made harmless and
 /// gone 2 s later.
 /// </summary>
-public sealed class DonutBulletView : ScriptBehaviour, ITriggerListener, ICollisionListener
+public sealed class DonutBulletView : ThrownBulletView, ITriggerListener, ICollisionListener
 {
-    public const float DefaultImpact = 0.5f;
     public const float TumbleDegreesPerStep = 20f;
     public const float KnockBackFactor = -2f;
     public const float KnockedOutSeconds = 2f;
 
-    public SceneObject? ParticleSystemObject;
-    public EnemyClass enemyClass;
     public RigidBody? rb;
     public Transform? donutTransform;
     public float bulletHealth = 20f;
-    public float impact = DefaultImpact;
 
     private readonly WaitForSeconds knockedOutWait = new(KnockedOutSeconds);
     private bool knockedBack;
@@ -34,20 +28,15 @@ public sealed class DonutBulletView : ScriptBehaviour, ITriggerListener, ICollis
     /// <summary>A shot has knocked it back; it can no longer hurt anyone.</summary>
     public bool KnockedBack => knockedBack;
 
-    public void SetDamage(float damage) => impact = damage;
-
-    public void Destroy() => SceneObject.Destroy();
-
     public void OnTriggerEnter(Collider other)
     {
         var target = other.SceneObject;
-        if (target.CompareTag(ProjectileTags.Player))
+        if (TryHitCharacter(target))
         {
-            target.GetComponent<PlayerView>()?.TakeDamage(impact);
-            Burst();
-            SceneObject.Destroy();
+            return;
         }
-        else if (target.CompareTag(ProjectileTags.Ground))
+
+        if (target.CompareTag(ProjectileTags.Ground))
         {
             if (rb is not null)
             {
@@ -79,7 +68,7 @@ public sealed class DonutBulletView : ScriptBehaviour, ITriggerListener, ICollis
 
     protected override void Awake()
     {
-        Invoke(ProjectileLifetime.DestroyMethod, ProjectileLifetime.Seconds);
+        base.Awake();
         if (Env.Random.Value < 0.5f && donutTransform is not null)
         {
             var euler = donutTransform.EulerAngles;
@@ -91,8 +80,7 @@ public sealed class DonutBulletView : ScriptBehaviour, ITriggerListener, ICollis
 
     private void KnockBack(Collider? collider)
     {
-        Burst();
-        SoundManager.PlayLocalSound(EnemyBulletView.ShotDownSound);
+        BurstShotDown();
         if (rb is not null)
         {
             rb.AddImpulse(KnockBackFactor * rb.Velocity);
@@ -112,6 +100,4 @@ public sealed class DonutBulletView : ScriptBehaviour, ITriggerListener, ICollis
         yield return knockedOutWait;
         SceneObject.Destroy();
     }
-
-    private void Burst() => BurstEffect.Play(World!, ParticleSystemObject, Transform.Position);
 }

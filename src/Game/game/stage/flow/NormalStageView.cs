@@ -88,8 +88,7 @@ public class NormalStageView : AbstractStageView
         }
 
         var position = WavePosition(wave);
-        var boxes = giftBoxes.DrawWaveBoxes(Env.Random);
-        SpawnGiftBox(boxes, position);
+        SpawnWaveGiftBoxes(position);
         EnemeyCountChanged.OnNext(Data.numberOfEnemies);
 
         if (wave > 1 && MathF.Abs(playerContainer!.Transform.Position.Z - position.Z) >= 20f)
@@ -165,6 +164,9 @@ public class NormalStageView : AbstractStageView
             depth += 3;
         }
     }
+
+    /// <summary>The wave's draw of gift boxes: none, one or two, at most three over the stage.</summary>
+    protected void SpawnWaveGiftBoxes(Vector3 position) => SpawnGiftBox(giftBoxes.DrawWaveBoxes(Env.Random), position);
 
     public void OnEnemyDie()
     {
@@ -375,7 +377,8 @@ public class NormalStageView : AbstractStageView
         FaceCharacter(enemy.Transform);
     }
 
-    private void FaceCharacter(Transform enemy)
+    /// <summary>Turns an enemy to face the character across the street, upright.</summary>
+    protected void FaceCharacter(Transform enemy)
     {
         var target = playerView?.Transform.Position ?? playerContainer!.Transform.Position;
         var look = new Vector3(target.X, enemy.Position.Y, target.Z) - enemy.Position;
@@ -413,7 +416,8 @@ public class NormalStageView : AbstractStageView
         }
     }
 
-    private void SetCarried(bool carried)
+    /// <summary>While carried to the next wave, the camera and the character hold still.</summary>
+    protected void SetCarried(bool carried)
     {
         if (cameraView is not null)
         {

@@ -1,0 +1,262 @@
+using System.Numerics;
+using Engine;
+using Engine.Mathematics;
+using Game.Tests.Flow;
+using Project.Game.Actors.Bosses;
+using Project.Game.Actors.Enemies;
+using Project.Game.Actors.Projectiles;
+using Project.Game.Flow;
+using Project.Game.Stage.Flow;
+using R3;
+using Tavix.Core;
+
+namespace Game.Tests.Enemies;
+
+/// <summary>The bosses on a real boss stage's street, built by the enemy factory and aimed at the stage's player container at the origin.</summary>
+public sealed class BossTests : IDisposable
+{
+    private readonly StageWorld game = new();
+    private readonly NormalStageView stage;
+
+    public BossTests()
+    {
+        stage = game.BuildNormalStage(10);
+        game.RunFor(0.1);
+    }
+
+    [Fact]
+    public void A_donut_boss_in_range_stands_and_throws_every_attack_length_and_one_out_of_range_walks_without_throwing()
+    {
+        var near = Spawn<BossDonutView>(EnemyClass.Donut, new Vector3(-1f, 0f, 11.8f));
+        var far = Spawn<BossDonutView>(EnemyClass.Donut, new Vector3(4f, 0f, 30f));
+        near.SetAttackLength(1.75f);
+        var throwTimes = new List<double>();
+        var start = game.Now;
+        var seen = 0;
+        game.RunUntil(
+            () =>
+            {
+                if (near.Throws > seen)
+                {
+                    throwTimes.Add(game.Now - start);
+                    seen = near.Throws;
+                }
+
+                return false;
+            },
+            5.3);
+
+        // The first pass waits a frame for the target; then a throw every 1.75 s, standing where it stopped.
+        Assert.Equal(4, throwTimes.Count);
+        Assert.Equal(0.02, throwTimes[0], 3);
+        for (var i = 1; i < throwTimes.Count; i++)
+        {
+            Assert.InRange(throwTimes[i] - throwTimes[i - 1], 1.75 - 0.001, 1.75 + 0.021);
+        }
+
+        Assert.True(near.m_Attacking);
+        Assert.InRange(near.Transform.Position.Z, 11.7f, 11.9f);
+        Assert.Equal(0, far.Throws);
+        Assert.False(far.m_Attacking);
+        Assert.True(far.Transform.Position.Z < 26f, "the far boss should have walked in: " + far.Transform.Position);
+    }
+
+    [Fact]
+    public void Half_the_donut_throws_come_from_the_middle_a_quarter_from_each_side_and_the_candies_always_from_a_side()
+    {
+        var donut = Spawn<BossDonutView>(EnemyClass.Donut, new Vector3(-1f, 0f, 10f));
+        var lollipop = Spawn<BossLolipopView>(EnemyClass.Lolipop, new Vector3(1f, 0f, 10f));
+        donut.SetAttackLength(0.01f);
+        lollipop.SetAttackLength(0.01f);
+        var donutSides = new List<float>();
+        var candySides = new List<float>();
+        while (donutSides.Count < 400)
+        {
+            var (d, l) = (donut.Throws, lollipop.Throws);
+            game.World.Tick();
+            if (donut.Throws > d)
+            {
+                donutSides.Add(donut.LastThrowSide);
+            }
+
+            if (lollipop.Throws > l)
+            {
+                candySides.Add(lollipop.LastThrowSide);
+            }
+
+            foreach (var thrown in game.World.Hierarchy.FindAllWithTag(ProjectileTags.EnemyBullet))
+            {
+                thrown.Destroy();
+            }
+        }
+
+        Assert.InRange(donutSides.Count(s => s == 0f), 160, 240);
+        Assert.InRange(donutSides.Count(s => s == 1.8f), 70, 130);
+        Assert.InRange(donutSides.Count(s => s == -1.8f), 70, 130);
+        Assert.All(candySides, s => Assert.True(s == 0.7f || s == -0.7f, "candy thrown from " + s));
+        Assert.Contains(0.7f, candySides);
+        Assert.Contains(-0.7f, candySides);
+    }
+
+    [Fact]
+    public void A_throw_flies_at_the_character_with_the_bosses_damage_and_a_candy_takes_the_bosses_colour()
+    {
+        var donut = Spawn<BossDonutView>(EnemyClass.Donut, new Vector3(-1f, 0f, 10f));
+        var lollipop = Spawn<BossLolipopView>(EnemyClass.Lolipop, new Vector3(1f, 0f, 10f));
+        donut.SetDamage(0.75f);
+        lollipop.SetVariant(60);
+        game.World.Tick(3);
+
+        var thrown = game.World.Hierarchy.FindAllWithTag(ProjectileTags.EnemyBullet).Select(o => o.GetComponent<ThrownBulletView>()!).ToList();
+        var ball = Assert.Single(thrown.OfType<DonutBulletView>());
+        var candy = Assert.Single(thrown.OfType<LolipopBulletView>());
+        Assert.Equal(0.75f, ball.impact);
+        Assert.True(ball.rb!.Velocity.Z < -4f, "the donut flies towards the character: " + ball.rb.Velocity);
+        Assert.Same(lollipop.mesh!.SharedMaterial, candy.mesh!.SharedMaterial);
+        Assert.Equal(lollipop.variants[2].Color, candy.mesh.SharedMaterial!.Color);
+        Assert.Same(candy.particles[2], candy.ParticleSystemObject);
+        Assert.Equal(Theater.RootName, ball.Transform.Parent?.SceneObject.Name);
+    }
+
+    [Theory]
+    [InlineData(EnemyClass.Donut, 10, 0)]
+    [InlineData(EnemyClass.Donut, 30, 1)]
+    [InlineData(EnemyClass.Donut, 90, 4)]
+    [InlineData(EnemyClass.Lolipop, 20, 0)]
+    [InlineData(EnemyClass.Lolipop, 40, 1)]
+    [InlineData(EnemyClass.Lolipop, 100, 4)]
+    public void The_stages_of_the_map_get_their_fixed_look_and_the_bar_its_name(EnemyClass kind, int stageNumber, int variant)
+    {
+        var boss = Spawn<BossView>(kind, new Vector3(0f, 0f, 10f));
+        boss.SetVariant(stageNumber);
+        game.World.Tick();
+
+        Assert.Equal(variant, boss.Variant);
+        var row = MonsterMaster.list.Single(m => m.type == MonsterMasterType.Boss && m.minStage == stageNumber);
+        Assert.Equal(row.displayName, boss.DisplayName);
+        Assert.Equal(row.displayName.ToUpperInvariant(), boss.healthSlider!.SceneObject.GetComponentInParent<BossHealthBarView>()!.nameText!.Value);
+        if (boss is BossDonutView donut)
+        {
+            Assert.Equal(donut.HatTemplates[variant].Name, Assert.Single(donut.HatRoot!.Children).SceneObject.Name);
+        }
+        else
+        {
+            var lollipop = (BossLolipopView)boss;
+            Assert.Equal(variant, lollipop.index);
+            Assert.Equal(lollipop.variants[variant].Color, lollipop.mesh!.SharedMaterial!.Color);
+            Assert.Same(lollipop.variants[variant].MainTexture, lollipop.mesh.SharedMaterial.MainTexture);
+        }
+    }
+
+    [Theory]
+    [InlineData(EnemyClass.Donut, 110)]
+    [InlineData(EnemyClass.Lolipop, 120)]
+    [InlineData(EnemyClass.Donut, 130)]
+    public void A_stage_outside_the_map_gives_the_same_look_every_time(EnemyClass kind, int stageNumber)
+    {
+        var looks = Enumerable.Range(0, 3).Select(i =>
+        {
+            var boss = Spawn<BossView>(kind, new Vector3(i * 4f - 4f, 0f, 10f));
+            boss.SetVariant(stageNumber);
+            boss.SetVariant(stageNumber);
+            return boss.Variant;
+        }).ToList();
+
+        Assert.All(looks, v => Assert.Equal(looks[0], v));
+        Assert.InRange(looks[0], 0, 4);
+    }
+
+    [Fact]
+    public void Choosing_a_look_directly_replaces_the_hat_and_leaves_the_candies_colour_alone()
+    {
+        var donut = Spawn<BossDonutView>(EnemyClass.Donut, new Vector3(-1f, 0f, 10f));
+        var lollipop = Spawn<BossLolipopView>(EnemyClass.Lolipop, new Vector3(1f, 0f, 10f));
+        donut.SetVariant(10);
+        lollipop.SetVariant(40);
+        game.World.Tick();
+
+        donut.SetVariantDirectly(3);
+        lollipop.SetVariantDirectly(4);
+        game.World.Tick();
+
+        Assert.Equal(donut.HatTemplates[3].Name, Assert.Single(donut.HatRoot!.Children).SceneObject.Name);
+        Assert.Equal(lollipop.variants[4].Color, lollipop.mesh!.SharedMaterial!.Color);
+        Assert.Equal(1, lollipop.index);
+        Assert.Throws<ArgumentOutOfRangeException>(() => donut.SetVariantDirectly(5));
+    }
+
+    [Fact]
+    public void The_bar_follows_the_health_hides_on_a_failure_shows_on_a_continue_and_goes_once_with_the_death()
+    {
+        var boss = Spawn<BossDonutView>(EnemyClass.Donut, new Vector3(0f, 0f, 10f));
+        boss.SetHealth(90f);
+        var bar = boss.healthSlider!;
+        Assert.Equal(1f, bar.Value);
+        var hit = game.World.CreateObject("Shot");
+
+        boss.TakeDamage(hit.Transform, 9f, Color.White);
+        game.World.Tick();
+        Assert.Equal(0.9f, bar.Value, 4);
+        Assert.True(boss.IsFlashing);
+        game.RunFor(0.3);
+        Assert.False(boss.IsFlashing);
+
+        GameEvent.Fail.OnNext();
+        Assert.False(bar.SceneObject.ActiveInHierarchy);
+        GameEvent.Continue.OnNext();
+        Assert.True(bar.SceneObject.ActiveInHierarchy);
+
+        var deaths = 0;
+        boss.Alive.Subscribe(alive => deaths += alive ? 0 : 1);
+        boss.Die();
+        boss.Die();
+        game.World.Tick();
+        Assert.Equal(1, deaths);
+        Assert.False(bar.IsAlive);
+        Assert.Null(boss.healthSlider);
+        Assert.Empty(ScreenLoader.LimitedCanvas!.SceneObject.GetComponentsInChildren<BossHealthBarView>(includeInactive: true));
+        game.RunFor(2.1);
+        Assert.False(boss.IsAlive);
+    }
+
+    [Fact]
+    public void A_boss_removed_while_alive_takes_its_bar_with_it()
+    {
+        var boss = Spawn<BossLolipopView>(EnemyClass.Lolipop, new Vector3(0f, 0f, 10f));
+        var bar = boss.healthSlider!;
+        boss.SceneObject.Destroy();
+        game.World.Tick();
+        Assert.False(bar.IsAlive);
+    }
+
+    [Fact]
+    public void In_the_showcase_a_boss_stands_still_without_its_bar_and_never_throws()
+    {
+        var boss = Spawn<BossDonutView>(EnemyClass.Donut, new Vector3(0f, 0f, 10f));
+        boss.DisableForShowcase();
+        boss.SetVariantDirectly(2);
+        var at = boss.Transform.Position;
+        game.RunFor(3);
+
+        Assert.Equal(0, boss.Throws);
+        Assert.False(boss.IsThrowing);
+        Assert.False(boss.m_NavigationAgent!.Enabled);
+        Assert.False(boss.healthSlider!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(at, boss.Transform.Position);
+        Assert.Equal(2, boss.Variant);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private T Spawn<T>(EnemyClass kind, Vector3 position)
+        where T : BossView
+    {
+        var boss = Assert.IsAssignableFrom<T>(new EnemyFactory(new EnemyContext(kind)).Instantiate());
+        boss.Transform.Position = position;
+        boss.Transform.LookAt(new Vector3(0f, 0f, 0f));
+        boss.SetTarget(stage.PlayerContainer!.Transform);
+        boss.Transform.SetParent(stage.Transform, worldPositionStays: true);
+        boss.Enable();
+        return boss;
+    }
+}
