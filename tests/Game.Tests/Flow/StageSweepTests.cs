@@ -12,9 +12,11 @@ namespace Game.Tests.Flow;
 public sealed class StageSweepTests
 {
     /// <summary>The stage numbers swept; extend it as further kinds of stage are built.</summary>
-    public static readonly IReadOnlyList<int> SweptStages = Enumerable.Range(1, 99).Where(s => s % 10 != 0).ToArray();
+    public static readonly IReadOnlyList<int> SweptStages = Enumerable.Range(1, 100).ToArray();
 
     public static TheoryData<int> Stages => new(SweptStages);
+
+    public static TheoryData<int> BossStages => new(SweptStages.Where(s => StageKinds.Of(s) == StageKind.Boss));
 
     [Theory]
     [MemberData(nameof(Stages))]
@@ -31,6 +33,7 @@ public sealed class StageSweepTests
         Assert.NotNull(view);
         Assert.Equal(stage, view!.Context!.stage);
         Assert.Equal(StageKinds.Of(stage) == StageKind.Bonus, view is BonusStageView);
+        Assert.Equal(StageKinds.Of(stage) == StageKind.Boss, view is BossStageView);
         Assert.Equal("STAGE " + stage, title.stageText!.Value);
         Assert.Equal("1234", title.coinText!.Value);
         Assert.Same(title.stageGauge!.stages[StageGaugeView.IndexOf(stage)].Transform, title.stageGauge.checker!.Parent);
@@ -46,5 +49,26 @@ public sealed class StageSweepTests
         Assert.True(game.Display().SceneObject.ActiveSelf);
         Assert.False(Theater.isPause());
         Assert.True(view.IsAlive);
+    }
+
+    [Theory]
+    [MemberData(nameof(BossStages))]
+    public void Boss_stage_reaches_its_boss_wave_with_the_boss_of_its_number(int stage)
+    {
+        using var game = new StageWorld();
+        Project.Content.Audio.GameSoundTable.Register(game.World.Resources);
+        var fight = BossFight.Open(game, stage);
+        fight.Start();
+
+        var boss = fight.ReachBoss();
+
+        Assert.Equal(BossStageView.BossClassFor(stage) == Project.Game.Actors.Enemies.EnemyClass.Donut, boss is Project.Game.Actors.Bosses.BossDonutView);
+        Assert.Equal(BossStageView.BossHealthFor(stage), boss.initialHealth);
+        Assert.False(fight.Stage.IsEnded);
+        Assert.Equal(2, fight.Stage.wave);
+        game.RunFor(0.5);
+        Assert.True(boss.Alive.Value);
+        Assert.True(boss.healthSlider!.SceneObject.ActiveInHierarchy);
+        Assert.DoesNotContain(game.LogLines.Entries, e => e.Level >= Engine.Diagnostics.LogLevel.Error);
     }
 }
