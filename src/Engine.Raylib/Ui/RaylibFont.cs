@@ -85,7 +85,13 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
     public float LineHeight(float size) => size * LineHeightRatio;
 
     /// <summary>Draws one line's characters with the line box's top-left corner at <paramref name="position"/>.</summary>
-    public unsafe void DrawLine(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color tint)
+    public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color tint) => DrawLine(text, position, size, tint, Font.Texture);
+
+    /// <summary>
+    /// Draws one line from <paramref name="glyphs"/>: the font's own texture, or an atlas that
+    /// holds a copy of it at the same place (its top-left corner).
+    /// </summary>
+    public unsafe void DrawLine(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color tint, Texture2D glyphs)
     {
         var scale = size / Font.BaseSize;
         var padding = Font.GlyphPadding;
@@ -104,7 +110,7 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
                     y + (glyph.OffsetY - padding) * scale,
                     source.Width * scale,
                     source.Height * scale);
-                RL.DrawTexturePro(Font.Texture, source, destination, Vector2.Zero, 0f, tint);
+                RL.DrawTexturePro(glyphs, source, destination, Vector2.Zero, 0f, tint);
             }
 
             x += (advances[index] + spacing * Font.BaseSize) * scale;

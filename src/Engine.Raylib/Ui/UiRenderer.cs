@@ -8,16 +8,23 @@ namespace Engine.Raylib.Ui;
 /// <summary>
 /// Draws a frame's <see cref="UiDrawList"/> over the 3D picture, inside Raylib's
 /// BeginDrawing/EndDrawing and after the 3D pass. Rounded shapes and their shadows are drawn as
-/// nine-sliced masks, which gives smooth corners without multisampling. Steady frames allocate nothing.
+/// nine-sliced masks, which gives smooth corners without multisampling. The masks, the glyphs and
+/// the smooth sprites share one atlas texture (so is the white of plain rectangles), which lets
+/// raylib's batch carry a whole screen in a handful of draws. Steady frames allocate nothing.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
     private static readonly Vector2[] OutlineDirections = Directions(16);
 
+    private const int MiddlePatch = 4;
+
     private readonly UiTextureCache textures = new();
     private readonly RoundedMaskCache masks = new();
     private readonly UiRect[] patchSources = new UiRect[NineSlice.PatchCount];
     private readonly UiRect[] patchDestinations = new UiRect[NineSlice.PatchCount];
+    private UiAtlas? atlas;
+    private RaylibFont? atlasFont;
+    private uint lastTexture;
     private bool scissorOn;
 
     public UiRenderer(RaylibFont font, IRenderTargetSource? renderTargets = null)
@@ -30,18 +37,31 @@ public sealed class UiRenderer : IDisposable
 
     public IRenderTargetSource? RenderTargets { get; set; }
 
-    /// <summary>Engine textures currently held on the GPU by the interface.</summary>
+    /// <summary>Engine textures currently held on the GPU by the interface outside its atlas.</summary>
     public int UploadedTextureCount => textures.Count;
+
+    /// <summary>
+    /// Draws the last <see cref="Draw"/> call handed to the GPU: one per run of quads on the same
+    /// texture between clip changes (a diagnostic figure).
+    /// </summary>
+    public int DrawCalls { get; private set; }
 
     public void Draw(UiDrawList list)
     {
         var commands = list.Commands;
+        var shared = Prepare(commands);
+        var shapesTexture = RL.GetShapesTexture();
+        var shapesRectangle = RL.GetShapesTextureRectangle();
+        RL.SetShapesTexture(shared.Texture, shared.White);
+        DrawCalls = 0;
+        lastTexture = 0;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
             switch (command.Kind)
             {
                 case UiCommandKind.Rectangle:
+                    Count(shared.Texture);
                     RL.DrawRectangleRec(ToRectangle(command.Rect), UiColors.ToRaylib(command.Color));
                     break;
                 case UiCommandKind.RoundedRectangle:
@@ -51,7 +71,7 @@ public sealed class UiRenderer : IDisposable
                     DrawImage(command);
                     break;
                 case UiCommandKind.NineSlice:
-                    DrawNineSlice(textures.Get(command.Texture!, mipmaps: true), command.Source, command.Insets, command.Rect, command.Insets.Scale(command.BorderScale), UiColors.ToRaylib(command.Color));
+                    DrawSprite(command);
                     break;
                 case UiCommandKind.Text:
                     DrawText(list, command);
@@ -67,58 +87,166 @@ public sealed class UiRenderer : IDisposable
         }
 
         SetClip(false, default);
+
+        // Raylib's own shape drawing goes back to what it had, in case this atlas goes before it does.
+        Rlgl.DrawRenderBatchActive();
+        RL.SetShapesTexture(shapesTexture, shapesRectangle);
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        textures.Dispose();
+        atlas?.Dispose();
+    }
 
+    /// <summary>
+    /// Puts this frame's new masks and sprites into the atlas before anything is drawn, so its
+    /// mipmaps are rebuilt at most once a frame, and only in frames that bring new pictures.
+    /// </summary>
+    private UiAtlas Prepare(ReadOnlySpan<UiCommand> commands)
+    {
+        if (atlas is null || !ReferenceEquals(atlasFont, Font))
+        {
+            atlas?.Dispose();
+            atlas = new UiAtlas(Font);
+            atlasFont = Font;
+        }
+
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            switch (command.Kind)
+            {
+                case UiCommandKind.Image or UiCommandKind.NineSlice:
+                    atlas.Ensure(command.Texture!);
+                    break;
+                case UiCommandKind.RoundedRectangle:
+                    var rect = command.Rect;
+                    var radius = RadiusOf(command);
+                    EnsureMask(rect.Offset(command.Shadow.Offset), radius, command.Shadow.Softness, command.Shadow.IsVisible);
+                    EnsureMask(rect, radius, 0f, true);
+                    EnsureMask(rect.Inset(command.Border.Width), MathF.Max(radius - command.Border.Width, 0f), 0f, command.Border.IsVisible);
+                    break;
+            }
+        }
+
+        atlas.Commit();
+        return atlas;
+    }
+
+    private void EnsureMask(UiRect rect, float radius, float softness, bool shown)
+    {
+        if (shown && MaskOf(rect, radius, softness) is { } mask)
+        {
+            atlas!.Ensure(mask.Texture);
+        }
+    }
+
+    /// <summary>The mask for a rounded rectangle and its whole-pixel radius and softness; none for a plain rectangle.</summary>
+    private (Engine.Rendering.Texture Texture, int Radius, int Softness)? MaskOf(UiRect rect, float radius, float softness)
+    {
+        if (rect.IsEmpty)
+        {
+            return null;
+        }
+
+        var r = (int)MathF.Min(MathF.Round(radius), MathF.Floor(MathF.Min(rect.Width, rect.Height) * 0.5f));
+        var s = (int)MathF.Ceiling(MathF.Max(softness, 0f));
+        return r == 0 && s == 0 ? null : (masks.Get(r, s), r, s);
+    }
+
+    private static float RadiusOf(in UiCommand command) => Math.Clamp(command.Radius, 0f, MathF.Min(command.Rect.Width, command.Rect.Height) * 0.5f);
+
+    /// <summary>Counts a new draw whenever the texture of the next quads differs from the last one's.</summary>
+    private void Count(Texture2D texture)
+    {
+        if (texture.Id != lastTexture)
+        {
+            DrawCalls++;
+            lastTexture = texture.Id;
+        }
+    }
+
+    /// <summary>
+    /// A rounded rectangle: its shadow, its border and its face, each a nine-sliced mask. Where an
+    /// opaque layer lies on top, the middle of the layer under it is left out, since under a
+    /// software renderer every covered pixel still costs a blend.
+    /// </summary>
     private void DrawRounded(in UiCommand command)
     {
         var rect = command.Rect;
-        var radius = Math.Clamp(command.Radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        var radius = RadiusOf(command);
+        var face = rect;
+        var faceRadius = radius;
+        if (command.Border.IsVisible)
+        {
+            face = rect.Inset(command.Border.Width);
+            faceRadius = MathF.Max(radius - command.Border.Width, 0f);
+        }
+
         if (command.Shadow.IsVisible)
         {
             var shadow = command.Shadow;
-            DrawMask(rect.Offset(shadow.Offset), radius, shadow.Softness, shadow.Color);
+            var top = command.Border.IsVisible ? command.Border.Color : command.Color;
+            DrawMask(rect.Offset(shadow.Offset), radius, shadow.Softness, shadow.Color, IsOpaque(top) ? OpaqueMiddle(rect, radius) : default);
         }
 
         if (command.Border.IsVisible)
         {
-            var width = command.Border.Width;
-            DrawMask(rect, radius, 0f, command.Border.Color);
-            DrawMask(rect.Inset(width), MathF.Max(radius - width, 0f), 0f, command.Color);
+            var hidden = IsOpaque(command.Color) && radius >= command.Border.Width ? OpaqueMiddle(face, faceRadius) : default;
+            DrawMask(rect, radius, 0f, command.Border.Color, hidden);
         }
-        else
-        {
-            DrawMask(rect, radius, 0f, command.Color);
-        }
+
+        DrawMask(face, faceRadius, 0f, command.Color, default);
     }
 
-    private void DrawMask(UiRect rect, float radius, float softness, Engine.Mathematics.Color color)
+    private static bool IsOpaque(Engine.Mathematics.Color color) => color.A >= 0.999f;
+
+    /// <summary>The part of a rounded rectangle's mask that is fully opaque for sure: its middle patch, less a pixel for rounding.</summary>
+    private UiRect OpaqueMiddle(UiRect rect, float radius)
+    {
+        var r = MaskOf(rect, radius, 0f) is { } found ? found.Radius : 0;
+        return rect.Inset(r + 1f);
+    }
+
+    private void DrawMask(UiRect rect, float radius, float softness, Engine.Mathematics.Color color, UiRect hidden)
     {
         if (rect.IsEmpty || color.A <= 0f)
         {
             return;
         }
 
-        var r = (int)MathF.Min(MathF.Round(radius), MathF.Floor(MathF.Min(rect.Width, rect.Height) * 0.5f));
-        var s = (int)MathF.Ceiling(MathF.Max(softness, 0f));
         var tint = UiColors.ToRaylib(color);
-        if (r == 0 && s == 0)
+        if (MaskOf(rect, radius, softness) is not { } found)
         {
-            RL.DrawRectangleRec(ToRectangle(rect), tint);
+            Count(atlas!.Texture);
+            DrawAround(atlas.Texture, atlas.White, rect, hidden, tint);
             return;
         }
 
-        var mask = masks.Get(r, s);
+        var (mask, r, s) = found;
         var border = UiInsets.Uniform(RoundedRectMask.Border(r, s));
-        var texture = textures.Get(mask, mipmaps: false);
         var destination = rect.Inset(-RoundedRectMask.Padding(r, s));
-        DrawNineSlice(texture, new UiRect(0f, 0f, mask.Width, mask.Height), border, destination, border, tint);
+        var (texture, source) = atlas!.TryGet(mask, out var region)
+            ? (atlas.Texture, new UiRect(region.X, region.Y, mask.Width, mask.Height))
+            : (textures.Get(mask, mipmaps: false), new UiRect(0f, 0f, mask.Width, mask.Height));
+        DrawNineSlice(texture, source, border, destination, border, tint, hidden);
     }
 
-    private void DrawNineSlice(Texture2D texture, UiRect source, UiInsets sourceInsets, UiRect destination, UiInsets destinationInsets, Raylib_cs.Color tint)
+    private void DrawSprite(in UiCommand command)
+    {
+        var picture = command.Texture!;
+        var (texture, source) = atlas!.TryGet(picture, out var region)
+            ? (atlas.Texture, command.Source.Offset(new Vector2(region.X, region.Y)))
+            : (textures.Get(picture, mipmaps: true), command.Source);
+        DrawNineSlice(texture, source, command.Insets, command.Rect, command.Insets.Scale(command.BorderScale), UiColors.ToRaylib(command.Color), default);
+    }
+
+    /// <summary>Draws the nine patches; the middle one leaves out <paramref name="hidden"/> (something opaque covers it next).</summary>
+    private void DrawNineSlice(Texture2D texture, UiRect source, UiInsets sourceInsets, UiRect destination, UiInsets destinationInsets, Raylib_cs.Color tint, UiRect hidden)
     {
         NineSlice.Compute(source, sourceInsets, destination, destinationInsets, patchSources, patchDestinations);
+        Count(texture);
         for (var i = 0; i < NineSlice.PatchCount; i++)
         {
             var d = patchDestinations[i];
@@ -128,15 +256,69 @@ public sealed class UiRenderer : IDisposable
                 continue;
             }
 
-            RL.DrawTexturePro(texture, ToRectangle(s), ToRectangle(d), Vector2.Zero, 0f, tint);
+            if (i == MiddlePatch)
+            {
+                DrawAround(texture, ToRectangle(s), d, hidden, tint);
+            }
+            else
+            {
+                RL.DrawTexturePro(texture, ToRectangle(s), ToRectangle(d), Vector2.Zero, 0f, tint);
+            }
         }
+    }
+
+    /// <summary>
+    /// Draws <paramref name="destination"/> from <paramref name="source"/> less the part inside
+    /// <paramref name="hidden"/>: up to four bands, each taking the matching share of the source,
+    /// so the pixels that do get drawn are the same as before.
+    /// </summary>
+    private static void DrawAround(Texture2D texture, Rectangle source, UiRect destination, UiRect hidden, Raylib_cs.Color tint)
+    {
+        var cut = hidden.IsEmpty ? hidden : destination.Intersect(hidden);
+        if (cut.IsEmpty)
+        {
+            RL.DrawTexturePro(texture, source, ToRectangle(destination), Vector2.Zero, 0f, tint);
+            return;
+        }
+
+        var d = destination;
+        Band(texture, source, d, new UiRect(d.X, d.Y, d.Width, cut.Y - d.Y), tint);
+        Band(texture, source, d, new UiRect(d.X, cut.Bottom, d.Width, d.Bottom - cut.Bottom), tint);
+        Band(texture, source, d, new UiRect(d.X, cut.Y, cut.X - d.X, cut.Height), tint);
+        Band(texture, source, d, new UiRect(cut.Right, cut.Y, d.Right - cut.Right, cut.Height), tint);
+    }
+
+    private static void Band(Texture2D texture, Rectangle source, UiRect whole, UiRect band, Raylib_cs.Color tint)
+    {
+        if (band.Width <= 0f || band.Height <= 0f)
+        {
+            return;
+        }
+
+        var sx = source.Width / whole.Width;
+        var sy = source.Height / whole.Height;
+        var from = new Rectangle(source.X + (band.X - whole.X) * sx, source.Y + (band.Y - whole.Y) * sy, band.Width * sx, band.Height * sy);
+        RL.DrawTexturePro(texture, from, ToRectangle(band), Vector2.Zero, 0f, tint);
     }
 
     private void DrawImage(in UiCommand command)
     {
-        var texture = textures.Get(command.Texture!, mipmaps: true);
+        var picture = command.Texture!;
         var uv = command.Uv;
-        var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        Texture2D texture;
+        Rectangle source;
+        if (atlas!.TryGet(picture, out var region))
+        {
+            texture = atlas.Texture;
+            source = new Rectangle(region.X + uv.X * region.Width, region.Y + uv.Y * region.Height, uv.Width * region.Width, uv.Height * region.Height);
+        }
+        else
+        {
+            texture = textures.Get(picture, mipmaps: true);
+            source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        }
+
+        Count(texture);
         RL.DrawTexturePro(texture, source, ToRectangle(command.Rect), Vector2.Zero, 0f, UiColors.ToRaylib(command.Color));
     }
 
@@ -150,6 +332,7 @@ public sealed class UiRenderer : IDisposable
         // Render targets are stored bottom row first: pick the same region counted from the bottom and flip it.
         var uv = command.Uv;
         var source = new Rectangle(uv.X * texture.Width, (1f - uv.Y - uv.Height) * texture.Height, uv.Width * texture.Width, -uv.Height * texture.Height);
+        Count(texture);
         RL.DrawTexturePro(texture, source, ToRectangle(command.Rect), Vector2.Zero, 0f, UiColors.ToRaylib(command.Color));
     }
 
@@ -160,28 +343,30 @@ public sealed class UiRenderer : IDisposable
         var lines = list.LinesOf(command);
         var effect = UiColors.ToRaylib(style.EffectColor);
         var main = UiColors.ToRaylib(style.Color);
+        var glyphs = atlas!.FontPlaced ? atlas.Texture : Font.Font.Texture;
+        Count(glyphs);
 
         // Every line's outline goes down before any line's face, so a line's ring never covers its neighbour's letters.
         if (style.Effect != UiTextEffect.None && style.EffectColor.A > 0f)
         {
             foreach (var line in lines)
             {
-                DrawEffect(text.Slice(line.Start, line.Length), new Vector2(line.X, line.Y), style, effect);
+                DrawEffect(text.Slice(line.Start, line.Length), new Vector2(line.X, line.Y), style, effect, glyphs);
             }
         }
 
         foreach (var line in lines)
         {
-            Font.DrawLine(text.Slice(line.Start, line.Length), new Vector2(line.X, line.Y), style.Size, main);
+            Font.DrawLine(text.Slice(line.Start, line.Length), new Vector2(line.X, line.Y), style.Size, main, glyphs);
         }
     }
 
-    private void DrawEffect(ReadOnlySpan<char> line, Vector2 position, in UiTextStyle style, Raylib_cs.Color color)
+    private void DrawEffect(ReadOnlySpan<char> line, Vector2 position, in UiTextStyle style, Raylib_cs.Color color, Texture2D glyphs)
     {
         var size = style.EffectSize;
         if (style.Effect == UiTextEffect.Shadow)
         {
-            Font.DrawLine(line, position + new Vector2(size * 0.5f, size), style.Size, color);
+            Font.DrawLine(line, position + new Vector2(size * 0.5f, size), style.Size, color, glyphs);
             return;
         }
 
@@ -189,7 +374,7 @@ public sealed class UiRenderer : IDisposable
         var step = size <= 2f ? 2 : 1;
         for (var i = 0; i < OutlineDirections.Length; i += step)
         {
-            Font.DrawLine(line, position + OutlineDirections[i] * size, style.Size, color);
+            Font.DrawLine(line, position + OutlineDirections[i] * size, style.Size, color, glyphs);
         }
     }
 
@@ -212,6 +397,9 @@ public sealed class UiRenderer : IDisposable
         var bottom = (int)MathF.Ceiling(clip.Bottom);
         RL.BeginScissorMode(left, top, Math.Max(right - left, 0), Math.Max(bottom - top, 0));
         scissorOn = true;
+
+        // A clip sends the batch so far, so the next quads start a new draw.
+        lastTexture = 0;
     }
 
     private static Rectangle ToRectangle(UiRect r) => new(r.X, r.Y, r.Width, r.Height);

@@ -76,7 +76,36 @@ public sealed class UiRendererDisplayTests
         Assert.Equal(0, frame.At(40, 600).R);
     }
 
-    private ScreenPixels Draw(Action<UiDrawList> fill)
+    [SkippableFact]
+    public void A_screen_of_panels_text_and_sprites_goes_out_in_one_draw_and_keeps_its_layers()
+    {
+        // Panels with shadows and borders, a translucent panel, text over them and sprites, in
+        // turns: with one shared texture all of it batches, and leaving out what opaque layers
+        // cover must not show through.
+        var drawCalls = 0;
+        var frame = Draw(list =>
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                var card = new UiRect(20 + i * 130, 100, 120, 200);
+                list.FillRoundedRect(card, 24, EngineColor.Green, new UiBorder(EngineColor.Red, 6), new UiShadow(new System.Numerics.Vector2(0, 12), 8, EngineColor.Blue));
+                list.DrawText("LV " + i, new UiRect(card.X, card.Y + 20, card.Width, 40), new UiTextStyle(30, EngineColor.White).WithOutline(EngineColor.Black, 3));
+                list.DrawSprite(HeartSprites.Full(), new UiRect(card.X + 30, card.Y + 90, 60, 60), EngineColor.White);
+            }
+
+            list.FillRoundedRect(new UiRect(20, 500, 500, 100), 20, new EngineColor(1f, 1f, 1f, 0.5f), new UiBorder(EngineColor.Red, 4), default);
+        }, renderer => drawCalls = renderer.DrawCalls);
+
+        Assert.Equal(1, drawCalls);
+        Assert.True(ScreenPixels.IsGreenish(frame.At(60, 270)), "the card face stays green over its border and shadow");
+        Assert.True(ScreenPixels.IsReddish(frame.At(23, 200)), "the border rims the card");
+        Assert.True(frame.At(80, 309).B > 100, "the shadow shows below the card");
+        Assert.True(frame.At(80, 220).R > 180 && frame.At(80, 220).G < 100, "a heart sits on the card");
+        var translucent = frame.At(270, 550);
+        Assert.True(translucent.R > 200 && translucent.G is > 100 and < 160, $"the red under a half-clear face still shows through it, not {translucent}");
+    }
+
+    private ScreenPixels Draw(Action<UiDrawList> fill, Action<UiRenderer>? after = null)
     {
         RaylibFont? font = null;
         UiRenderer? renderer = null;
@@ -89,6 +118,7 @@ public sealed class UiRendererDisplayTests
                 var list = new UiDrawList(font);
                 fill(list);
                 renderer.Draw(list);
+                after?.Invoke(renderer);
             });
         }
         finally
