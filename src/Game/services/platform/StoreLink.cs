@@ -12,6 +12,9 @@ public static class StoreLink
     /// <summary>Whether a store address is configured (the rating popup may hide its button without one).</summary>
     public static bool IsConfigured => url is not null;
 
+    /// <summary>The configured store address, if any.</summary>
+    public static string? Url => url;
+
     public static void Configure(GameSettings settings, UrlOpener? urlOpener = null)
     {
         ArgumentNullException.ThrowIfNull(settings);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Mathematics;
 using Engine.Rendering.Ui;
 using Engine.UI;
+using Project.Content.Screens;
 using Project.Content.Sprites;
 using Project.Game.Flow.Title;
 using Project.Game.Stage.Hud;
@@ -44,6 +45,7 @@ public static class TitleScreenTemplate
         UiKit.Place(version, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(400f, 50f));
         view.versionText = kit.Label(version, string.Empty, kit.Theme.SmallSize * 0.75f, TextAnchor.MiddleRight);
         view.debugMenuUnlocker = DebugUnlock(root, view);
+        view.crossPromoPref = CrossPromoTemplate.Build(kit, root);
         return root;
     }
 

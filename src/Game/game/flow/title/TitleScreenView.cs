@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.Reactive;
+using Engine.Timing;
 using Engine.UI;
 using Project.Game.Progression;
 using Project.Game.Restaurant;
@@ -8,6 +10,7 @@ using Project.Game.Stage.Flow;
 using Project.Game.Stage.Hud;
 using Project.Screen.AttributeList;
 using Project.Screen.Common.Popup;
+using Project.Services.CrossPromo;
 using Project.Services.Platform;
 using R3;
 using Tavix.Core;
@@ -40,6 +43,11 @@ public sealed class TitleScreenView : AbstractView
 
     /// <summary>Shows the debug-menu button only while the debug menu is unlocked, and reports its clicks.</summary>
     public DebugMenuUnlocker? debugMenuUnlocker;
+
+    public LocalCrossPromo? crossPromoPref;
+
+    /// <summary>How long after the title appears the cross-promotion card pops up.</summary>
+    public const float CrossPromoDelay = 2f;
 
     private int stage;
     private PlayerDataManager? playerDataManager;
@@ -123,6 +131,7 @@ public sealed class TitleScreenView : AbstractView
     protected override void Start()
     {
         SoundManager.ResumeAll();
+        StartRoutine(ShowCrossPromo());
     }
 
     protected override void OnDestroy()
@@ -134,6 +143,12 @@ public sealed class TitleScreenView : AbstractView
         }
 
         StopAllRoutines();
+    }
+
+    private IEnumerator ShowCrossPromo()
+    {
+        yield return new WaitForSeconds(CrossPromoDelay);
+        crossPromoPref?.ShowPopUp();
     }
 
     private void BuildStageBehind()
