@@ -2,6 +2,7 @@ using Engine;
 using Project.Content.Audio;
 using Project.Content.Gameplay;
 using Project.Content.Gameplay.Flow;
+using Project.Content.Restaurant;
 using Project.Content.Screens;
 using Project.Content.Sprites;
 using Project.Content.Ui;
@@ -25,6 +26,7 @@ public static class GameResources
         GameplayContent.RegisterAll(resources);
         ScreenContent.RegisterAll(resources);
         FlowContent.RegisterAll(resources);
+        RestaurantContent.RegisterAll(resources);
         GameSoundTable.Register(resources);
         TitleDestinationTable.RegisterAll();
     }

@@ -56,7 +56,7 @@ public sealed class IdleIncome
         var leftoverMinutes = Math.Floor(span.TotalMinutes) % 60;
         var grade = restaurants.GetRestaurantGrade(restaurantIndex);
         var income = Saturating.ToInt(Math.Floor(hours) * (grade + 1.0) * GameDefinition.averageCoinPerStage);
-        return new IdleIncomeOffer(income, leftoverMinutes, hours >= 1);
+        return new IdleIncomeOffer(income, leftoverMinutes, hours >= 1, hours);
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using Engine.UI;
 using Project.Content.Screens;
 using Project.Content.Sprites;
 using Project.Game.Flow.Title;
+using Project.Game.Restaurant;
 using Project.Game.Stage.Hud;
 using Tavix.Core;
 
@@ -38,7 +39,7 @@ public static class TitleScreenTemplate
         view.selectBottleButton = SideButton(kit, root, "Bottles", SpriteNames.Bottle, 1);
         view.monsterCatalogueButton = SideButton(kit, root, "Monsters", SpriteNames.Star, 2);
         view.goToRestaurantButton = SideButton(kit, root, "Restaurant", SpriteNames.Restaurant, 3);
-        view.restaurantNotificationView = Badge(view.goToRestaurantButton.SceneObject);
+        view.restaurantNotificationView = Badge(kit, view.goToRestaurantButton.SceneObject);
         view.debugMenuButton = SideButton(kit, root, "DebugMenu", SpriteNames.Lock, 4);
 
         var version = UiKit.Node(root, "Version");
@@ -168,7 +169,8 @@ public static class TitleScreenTemplate
         return kit.IconButton(node, sprite, kit.Theme.Accent);
     }
 
-    private static SceneObject Badge(SceneObject button)
+    // A red dot on the button's corner and, above it, a speech bubble with a coin that bobs.
+    private static RestaurantNotificationView Badge(UiKit kit, SceneObject button)
     {
         var badge = UiKit.Node(button, "Badge");
         UiKit.Place(badge, new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-16f, -16f), new Vector2(56f, 56f));
@@ -178,6 +180,32 @@ public static class TitleScreenTemplate
         image.BorderColor = Color.White;
         image.BorderWidth = 6f;
         image.RaycastTarget = false;
-        return badge;
+        var notification = badge.AddComponent<RestaurantNotificationView>();
+
+        var bubble = UiKit.Node(badge, "Bubble");
+        UiKit.Place(bubble, new Vector2(0.5f, 0.5f), new Vector2(1f, 0f), new Vector2(-40f, 20f), new Vector2(150f, 110f));
+        var face = bubble.AddComponent<Image>();
+        face.Color = Color.White;
+        face.CornerRadius = 50f;
+        face.BorderColor = kit.Theme.Ink;
+        face.BorderWidth = 7f;
+        face.SetShadow(kit.Theme.Shadow, new Vector2(0f, 8f), 8f, 50f);
+        face.RaycastTarget = false;
+        var coin = UiKit.Node(bubble, "Coin");
+        UiKit.Place(coin, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-22f, 2f), new Vector2(70f, 70f));
+        var icon = coin.AddComponent<Image>();
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        if (kit.Resources.Load<Sprite>(SpriteNames.Coin) is { } sprite)
+        {
+            icon.Sprite = sprite;
+        }
+
+        var up = UiKit.Node(bubble, "Arrow");
+        UiKit.Place(up, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(34f, 2f), new Vector2(60f, 80f));
+        var arrow = kit.Label(up, "+", 72f);
+        arrow.Color = Color.FromHex("#5BD45B");
+        notification.Bubble = bubble;
+        return notification;
     }
 }

@@ -37,7 +37,7 @@ public sealed class TitleScreenView : AbstractView
     public Button? monsterCatalogueButton;
     public Button? goToRestaurantButton;
     public Text? versionText;
-    public SceneObject? restaurantNotificationView;
+    public RestaurantNotificationView? restaurantNotificationView;
     public Text? coinText;
     public Text? stageText;
 

@@ -15,7 +15,7 @@ public sealed class WinScreenPresenter : AbstractPresenter
 
     private readonly WinScreenModel model;
 
-    // Kept for the way home: once the restaurant screen exists, an affordable grade opens it instead of the title.
+    // Kept for the way home: an affordable grade opens the restaurant instead of the title.
     private readonly RestaurantManager restaurantManager;
     private readonly Action goHome;
     private readonly Action reward;
@@ -56,8 +56,15 @@ public sealed class WinScreenPresenter : AbstractPresenter
         model.Dispose();
         GameEvent.NewStage.OnNext();
 
-        // Until the restaurant screen exists the way home is always the title screen.
-        ScreenManager.Instance.Root();
+        if (restaurantManager.CanUpgrade(0))
+        {
+            ScreenManager.Instance.Transit(new RestaurantFactory(0), false);
+        }
+        else
+        {
+            ScreenManager.Instance.Root();
+        }
+
         Env.Log.Info("Go Home Here");
         if (model.context.stage == RatingStage)
         {
