@@ -1,3 +1,4 @@
+using Project.Game.Restaurant;
 using Project.Screen.Common.DebugMenu;
 using Project.Screen.Common.Settings;
 using Tavix.Core;
@@ -14,6 +15,7 @@ public static class ScreenOpeners
     {
         ["settings"] = static () => new SettingScreenFactory(),
         ["debug"] = static () => new DebugMenuScreenFactory(),
+        ["restaurant"] = static () => new RestaurantFactory(0),
     };
 
     public static IEnumerable<string> Names => Table.Keys.Order(StringComparer.Ordinal);

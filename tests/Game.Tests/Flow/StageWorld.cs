@@ -9,6 +9,7 @@ using Engine.Reactive;
 using Engine.Timing;
 using Project.Content.Gameplay;
 using Project.Content.Gameplay.Flow;
+using Project.Content.Restaurant;
 using Project.Content.Screens;
 using Project.Content.Sprites;
 using Project.Content.Ui;
@@ -54,6 +55,7 @@ internal sealed class StageWorld : IDisposable
         GameplayContent.RegisterAll(World.Resources);
         ScreenContent.RegisterAll(World.Resources);
         FlowContent.RegisterAll(World.Resources);
+        RestaurantContent.RegisterAll(World.Resources);
         UiSystem.Of(World).ScreenSize = new Vector2(1080f, 1920f);
         ScreenLoader.SetMaxAspectRatio(3f);
         Driver = new UiDriver(World);

@@ -51,7 +51,7 @@ public sealed class TitleScreenTests
 
         var title = game.ShowTitle();
 
-        Assert.Equal(shown, title.restaurantNotificationView!.ActiveSelf);
+        Assert.Equal(shown, title.restaurantNotificationView!.SceneObject.ActiveSelf);
     }
 
     [Fact]

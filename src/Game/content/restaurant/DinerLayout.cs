@@ -15,7 +15,7 @@ internal static class DinerLayout
     public const float WallThickness = 0.3f;
 
     public static readonly Vector3 Counter = new(0f, 0f, 5.2f);
-    public static readonly Vector3 Chef = new(-0.9f, 0f, 6.25f);
+    public static readonly Vector3 Chef = new(0.15f, 0f, 6.25f);
     public static readonly Vector3 RoomCentre = new(0f, 0f, 4f);
 
     /// <summary>The left wall's windows (centres along z) and the right wall's door.</summary>

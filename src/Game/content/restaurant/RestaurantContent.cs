@@ -1,13 +1,11 @@
 using Engine;
-using Project.Game.Flow.Title;
 using Project.Game.Restaurant;
 using Tavix.Core;
 
 namespace Project.Content.Restaurant;
 
 /// <summary>
-/// Registers the restaurant's scene and screen by the paths its factory loads, and offers the
-/// restaurant to the title screen's button now that there is a screen to open.
+/// Registers the restaurant's scene and screen by the paths its factory loads.
 /// </summary>
 public static class RestaurantContent
 {
@@ -18,6 +16,5 @@ public static class RestaurantContent
         var kit = new UiKit(resources);
         resources.RegisterFactory(RestaurantFactory.ScenePath, () => scene.Value.Build());
         resources.RegisterFactory(RestaurantFactory.ScreenPath, () => RestaurantScreenTemplate.Build(kit));
-        TitleDestinations.Register(TitleDestination.Restaurant, () => new RestaurantFactory(0));
     }
 }

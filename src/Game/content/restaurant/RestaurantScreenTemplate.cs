@@ -44,7 +44,7 @@ public static class RestaurantScreenTemplate
     private static Text GradeTitle(UiKit kit, SceneObject root)
     {
         var ribbon = UiKit.Node(root, "GradeRibbon");
-        UiKit.Place(ribbon, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(520f, 150f));
+        UiKit.Place(ribbon, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(520f, 150f));
         var face = ribbon.AddComponent<Image>();
         face.Color = kit.Theme.Bar;
         face.CornerRadius = 75f;
@@ -107,7 +107,13 @@ public static class RestaurantScreenTemplate
         view.passiveIncomeText.Alignment = TextAnchor.MiddleLeft;
         view.passiveIncomeText.Color = Palette.Gold;
 
-        var key = ScreenParts.Key(kit, card, "UpgradeButton", kit.Theme.Primary, Vector2.Zero, new Vector2(800f, 210f), out var content);
+        // A light key tinted green, so that greying it (when the coins fall short) reads as grey, not dark green.
+        var key = ScreenParts.Key(kit, card, "UpgradeButton", kit.Theme.Neutral, Vector2.Zero, new Vector2(800f, 210f), out var content);
+        if (key.TargetGraphic is { } face)
+        {
+            face.Color = kit.Theme.Primary.FaceColor;
+        }
+
         UiKit.Place(key.SceneObject, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(800f, 210f));
         ScreenParts.RowLabel(kit, content, "Label", "UPGRADE", 86f, 390f, 150f);
         var price = UiKit.Node(content, "PriceContainer");

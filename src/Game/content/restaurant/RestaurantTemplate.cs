@@ -18,7 +18,7 @@ public sealed class RestaurantTemplate
     /// <summary>Where the rig rests for grades 0–2, 3–10 and 11 and above: (eye, looking at).</summary>
     public static readonly (Vector3 Eye, Vector3 Target)[] RestPoses =
     {
-        (new Vector3(0f, 3.1f, -0.2f), new Vector3(0f, 1.3f, 5.6f)),
+        (new Vector3(0f, 3.5f, -2.2f), new Vector3(0f, 1.3f, 5.4f)),
         (new Vector3(0f, 4.1f, -2.6f), new Vector3(0f, 1.2f, 4.9f)),
         (new Vector3(0f, 5f, -4.6f), new Vector3(0f, 1f, 4.3f)),
     };

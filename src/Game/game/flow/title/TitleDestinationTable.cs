@@ -1,3 +1,4 @@
+using Project.Game.Restaurant;
 using Project.Screen.Common.DebugMenu;
 using Project.Screen.Common.Settings;
 
@@ -10,5 +11,6 @@ public static class TitleDestinationTable
     {
         TitleDestinations.Register(TitleDestination.Settings, static () => new SettingScreenFactory());
         TitleDestinations.Register(TitleDestination.DebugMenu, static () => new DebugMenuScreenFactory());
+        TitleDestinations.Register(TitleDestination.Restaurant, static () => new RestaurantFactory(0));
     }
 }
