@@ -72,6 +72,28 @@ public sealed class TitleScreenTests
         Assert.False(string.IsNullOrEmpty(title.versionText!.Value));
     }
 
+    [Fact]
+    public void The_restaurant_button_opens_the_diner_in_place_of_the_stage_and_its_home_key_brings_the_title_back()
+    {
+        using var game = new StageWorld();
+        var title = game.ShowTitle();
+        game.World.Tick();
+
+        game.Driver.Click(title.goToRestaurantButton!);
+        game.World.Tick();
+
+        var diner = Assert.IsType<RestaurantView>(ScreenManager.Instance.CurrentModel);
+        Assert.False(title.StageView!.IsAlive);
+        Assert.True(diner.IsAlive);
+        var screen = ScreenLoader.LimitedCanvas!.GetComponentInChildren<RestaurantScreenView>()!;
+        game.Driver.Click(screen.goToTitleButton!);
+        game.World.Tick();
+
+        Assert.False(diner.IsAlive);
+        Assert.NotSame(title, game.CurrentTitle());
+        Assert.True(game.CurrentTitle().StageView!.IsAlive);
+    }
+
     private static Button Button(PopupView popup, string label) =>
         popup.SceneObject.GetComponentsInChildren<Button>().First(b => b.GetComponentInChildren<Text>()?.Value == label);
 }

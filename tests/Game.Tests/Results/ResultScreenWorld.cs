@@ -8,6 +8,7 @@ using Engine.Timing;
 using Engine.UI;
 using Game.Tests.Services;
 using Project.Content.Audio;
+using Project.Content.Restaurant;
 using Project.Content.Screens;
 using Project.Content.Sprites;
 using Project.Content.Ui;
@@ -40,6 +41,7 @@ internal sealed class ResultScreenWorld : IDisposable
         SpriteLibrary.RegisterAll(World.Resources);
         UiContent.RegisterAll(World.Resources);
         ScreenContent.RegisterAll(World.Resources);
+        RestaurantContent.RegisterAll(World.Resources);
         GameSoundTable.Register(World.Resources);
         UiSystem.Of(World).ScreenSize = new Vector2(1080f, 1920f);
         ScreenLoader.SetMaxAspectRatio(3f);
@@ -86,6 +88,7 @@ internal sealed class ResultScreenWorld : IDisposable
 
     public void Dispose()
     {
+        Theater.ClearAll();
         ScreenLoader.SetMaxAspectRatio(previousRatio);
         ResetServices();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Project.Game.Flow;
+using Project.Game.Restaurant;
 using Project.Game.Stage;
 using Project.Screen.Win;
 using Tavix.Core;
@@ -67,6 +68,24 @@ public sealed class WinScreenTests : IDisposable
         Assert.Null(screen.Driver.TryFind("WinScreenView"));
         Assert.Contains("Watch Interstitial Ads", screen.Messages);
         Assert.Contains("Go Home Here", screen.Messages);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_way_home_opens_the_restaurant_only_with_more_coins_than_its_next_grade_costs(int overPrice, bool restaurant)
+    {
+        screen.Coins = RestaurantManager.GetInstance().GetUpgradePriceGrade(0) + overPrice;
+        Open(100, 3, false);
+        screen.Run(4.1);
+
+        screen.Driver.Click("BackButton");
+        screen.World.Tick();
+
+        Assert.Equal(1, newStages);
+        Assert.Equal(restaurant, ScreenManager.Instance.CurrentModel is RestaurantView);
+        Assert.Equal(restaurant ? 1 : 2, screen.Home.Shown);
+        Assert.Equal(restaurant, screen.Driver.TryFind("RestaurantScreenView") is not null);
     }
 
     [Fact]
