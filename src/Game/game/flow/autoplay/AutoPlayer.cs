@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Project.Game.Actors.Enemies;
 using Project.Game.Flow.Title;
+using Project.Game.Restaurant;
 using Project.Game.Stage;
 using Project.Game.Stage.Flow;
 using Project.Screen.Common.Popup;
@@ -20,7 +21,7 @@ namespace Project.Game.Flow.Autoplay;
 /// stage it keeps a finger down to fire and drags it to aim at the nearest monster standing in
 /// the street; it answers popups with their last button (the "later" or "no" of a question), takes
 /// the continue offer or declines it by a draw of the world's random source, and leaves the win
-/// screen by its back button. Each screen is given a moment before it is pressed, as a player
+/// screen by its back button (and the restaurant it may open by its home key). Each screen is given a moment before it is pressed, as a player
 /// reads it first. It counts the stages it won and lost.
 /// </summary>
 public sealed class AutoPlayer
@@ -126,6 +127,13 @@ public sealed class AutoPlayer
         if (Find<WinScreenView>() is { } win)
         {
             TapWhenSettled(win.backButton);
+            return;
+        }
+
+        // A win with coins to spare opens the restaurant; the player goes straight back to the stages.
+        if (Find<RestaurantScreenView>() is { } restaurant)
+        {
+            TapWhenSettled(restaurant.goToTitleButton);
             return;
         }
 
