@@ -62,20 +62,5 @@ public sealed class OscillatorTests
         }
     }
 
-    /// <summary>The amplitude of one frequency in the signal (Goertzel), windowed so neighbouring harmonics do not leak in.</summary>
-    private static double Magnitude(double[] samples, double hz)
-    {
-        var w = 2 * Math.PI * hz / Rate;
-        var coefficient = 2 * Math.Cos(w);
-        double s1 = 0, s2 = 0;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var window = 0.5 - (0.5 * Math.Cos(2 * Math.PI * i / (samples.Length - 1)));
-            var s0 = (samples[i] * window) + (coefficient * s1) - s2;
-            s2 = s1;
-            s1 = s0;
-        }
-
-        return Math.Sqrt((s1 * s1) + (s2 * s2) - (coefficient * s1 * s2));
-    }
+    private static double Magnitude(double[] samples, double hz) => Goertzel.Magnitude(samples, hz, Rate);
 }

@@ -14,6 +14,8 @@ public sealed class SampleBuffer
     /// <summary>Filters move their cutoff this often (in samples): smooth to the ear, far cheaper than every sample.</summary>
     private const int FilterStride = 16;
 
+    private const int LoudnessPasses = 2;
+
     private readonly float[] data;
     private readonly bool loops;
 
@@ -106,7 +108,7 @@ public sealed class SampleBuffer
 
     /// <summary>
     /// The finished samples: no DC offset, brought to <paramref name="loudnessLufs"/> of integrated
-    /// loudness, and passed through the soft limiter so no sample reaches <paramref name="ceiling"/>.
+    /// loudness, and passed through the limiter so no sample reaches <paramref name="ceiling"/>.
     /// A loop loses its mean (a constant shift keeps the seam seamless); a one-shot goes through
     /// a gentle DC blocker instead, which keeps its first and last samples at silence.
     /// </summary>
@@ -121,17 +123,24 @@ public sealed class SampleBuffer
             BlockDc();
         }
 
-        var measured = LevelMeter.Loudness(data, 1, SampleRate);
-        if (measured > LevelMeter.Floor)
+        // Limiting takes a little loudness off a peaky sound; a second pass makes most of it up.
+        for (var pass = 0; pass < LoudnessPasses; pass++)
         {
+            var measured = LevelMeter.Loudness(data, 1, SampleRate);
+            if (measured <= LevelMeter.Floor || Math.Abs(loudnessLufs - measured) < 0.2)
+            {
+                break;
+            }
+
             var gain = (float)Math.Pow(10, (loudnessLufs - measured) / 20);
             for (var i = 0; i < data.Length; i++)
             {
                 data[i] *= gain;
             }
+
+            Limiter.Apply(data, ceiling, loops);
         }
 
-        SoftLimiter.Apply(data, ceiling);
         return data;
     }
 
