@@ -16,6 +16,7 @@ public static class ScreenOpeners
         ["settings"] = static () => new SettingScreenFactory(),
         ["debug"] = static () => new DebugMenuScreenFactory(),
         ["restaurant"] = static () => new RestaurantFactory(0),
+        ["bottles"] = static () => new Project.Screen.BottleList.BottleListScreenFactory(),
     };
 
     public static IEnumerable<string> Names => Table.Keys.Order(StringComparer.Ordinal);

@@ -49,6 +49,7 @@ public static class GameLoop
         world.Log.Info($"Renderer: {window.Renderer ?? "unknown"}; multisampling {(window.Multisampled ? "on" : "off")}.");
         using var gpu = new GpuResources();
         using var renderer = new SceneRenderer(gpu);
+        world.Offscreen = new OffscreenRenderer(renderer, gpu);
         using var font = RaylibFont.Load(new FontLocator().Locate(settings.FontPath, world.Log), world.Log);
         using var interfaceRenderer = new UiRenderer(font, gpu);
         using var audio = RaylibAudioBackend.TryCreate(world.Log);

@@ -68,6 +68,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Draws one camera of <paramref name="list"/> into <paramref name="target"/> (a capture outside the frame's own drawing).</summary>
+    public void RenderInto(RenderList list, Camera camera, Engine.Rendering.RenderTexture target)
+    {
+        Raylib_cs.Raylib.BeginTextureMode(gpu.GetRenderTarget(target));
+        DrawCamera(camera, list, target.Width, target.Height);
+        Raylib_cs.Raylib.EndTextureMode();
+    }
+
     public void Dispose()
     {
         quads.Dispose();

@@ -67,6 +67,12 @@ public sealed class World
 
     public IRenderListBuilder? RenderListBuilder { get; set; }
 
+    /// <summary>Draws cameras into textures on demand and reads them back; none without a window.</summary>
+    public Engine.Rendering.IOffscreenRenderer? Offscreen { get; set; }
+
+    /// <summary>The render texture reads go to (the screen when none), as captures set and restore it.</summary>
+    public Engine.Rendering.RenderTexture? ActiveRenderTexture { get; set; }
+
     /// <summary>When true, an exception in a hook stops the frame (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowHookExceptions { get; set; }
 

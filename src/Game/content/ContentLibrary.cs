@@ -25,6 +25,8 @@ public sealed class ContentLibrary
         lollipop = new Lazy<LollipopBossModel>(() => new LollipopBossModel(kit, parts));
     }
 
+    private Dictionary<string, Func<object>>? art;
+
     /// <summary>The materials the registered models share.</summary>
     public ContentMaterials Materials => kit.Materials;
 
@@ -39,6 +41,17 @@ public sealed class ContentLibrary
         }
 
         return library;
+    }
+
+    /// <summary>
+    /// A new copy of the art kit's own model at <paramref name="path"/>, without the gameplay parts a
+    /// playable template registered at the same path adds (for pictures of the model); null when the
+    /// kit has no such model.
+    /// </summary>
+    public SceneObject? BuildArt(string path)
+    {
+        art ??= Entries().ToDictionary(e => e.Path, e => e.Build, StringComparer.Ordinal);
+        return art.TryGetValue(path, out var build) ? build() as SceneObject : null;
     }
 
     /// <summary>Every resource path with the factory that builds it, in gallery order.</summary>

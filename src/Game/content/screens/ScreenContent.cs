@@ -3,6 +3,7 @@ using Engine.Rendering.Ui;
 using Project.Content.Sprites;
 using Project.Game.Progression;
 using Project.Screen.AttributeList;
+using Project.Screen.BottleList;
 using Project.Screen.Continue;
 using Project.Screen.Common.DebugMenu;
 using Project.Screen.Common.Settings;
@@ -40,5 +41,8 @@ public static class ScreenContent
         resources.RegisterFactory(AttributeListScreenFactory.Path, () => AttributeListTemplate.Build(kit));
         resources.RegisterFactory(SettingScreenFactory.Path, () => SettingScreenTemplate.Build(kit));
         resources.RegisterFactory(DebugMenuScreenFactory.Path, () => DebugMenuScreenTemplate.Build(kit));
+        var models = new ModelKit();
+        resources.RegisterFactory(BottleListScreenFactory.Path, () => BottleListTemplate.Build(kit));
+        resources.RegisterFactory(BottleListScreenFactory.GalleryPath, () => BottleGalleryTemplate.Build(models));
     }
 }

@@ -20,6 +20,7 @@ public static class GameplayContent
         EnemyContent.RegisterAll(resources);
         PlayerContent.RegisterAll(resources, library);
         BonusContent.RegisterAll(resources);
+        Thumbnails.ThumbnailContent.RegisterAll(resources, library);
         return library;
     }
 }

@@ -1,4 +1,5 @@
 using Project.Game.Restaurant;
+using Project.Screen.BottleList;
 using Project.Screen.Common.DebugMenu;
 using Project.Screen.Common.Settings;
 
@@ -12,5 +13,6 @@ public static class TitleDestinationTable
         TitleDestinations.Register(TitleDestination.Settings, static () => new SettingScreenFactory());
         TitleDestinations.Register(TitleDestination.DebugMenu, static () => new DebugMenuScreenFactory());
         TitleDestinations.Register(TitleDestination.Restaurant, static () => new RestaurantFactory(0));
+        TitleDestinations.Register(TitleDestination.BottleSelection, static () => new BottleListScreenFactory());
     }
 }

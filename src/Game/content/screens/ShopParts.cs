@@ -1,0 +1,116 @@
+using System.Numerics;
+using Engine;
+using Engine.Mathematics;
+using Engine.Rendering.Ui;
+using Engine.UI;
+using Project.Content.Sprites;
+using Project.Content.Ui;
+using Tavix.Core;
+
+namespace Project.Content.Screens;
+
+using Palette = Project.Content.Sprites.Palette;
+
+/// <summary>
+/// What the bottle shop and the monster catalogue share: a phone-wide column centred in the
+/// window, the coin plate, and a cream panel holding a scrolling grid of cards.
+/// </summary>
+internal static class ShopParts
+{
+    /// <summary>The width cards are laid out in; a wide window shows it centred.</summary>
+    public const float ColumnWidth = 1080f;
+
+    /// <summary>A full-height column a phone's width across, centred.</summary>
+    public static SceneObject Column(SceneObject root)
+    {
+        var column = UiKit.Node(root, "Column");
+        var rect = UiKit.Stretch(column);
+        rect.AnchorMin = new Vector2(0.5f, 0f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(ColumnWidth, 0f);
+        return column;
+    }
+
+    /// <summary>The dark pill with a coin and the balance, at the top left under the navigator bar.</summary>
+    public static Text CoinPlate(UiKit kit, SceneObject parent)
+    {
+        var plate = UiKit.Node(parent, "Coins");
+        UiKit.Place(plate, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -(NavigatorTemplate.BarHeight + 40f)), new Vector2(380f, 120f));
+        var face = plate.AddComponent<Image>();
+        face.Color = kit.Theme.Bar.WithAlpha(0.9f);
+        face.CornerRadius = 60f;
+        face.BorderColor = kit.Theme.Ink;
+        face.BorderWidth = 8f;
+        face.SetShadow(kit.Theme.Shadow, new Vector2(0f, 10f), 10f, 60f);
+        face.RaycastTarget = false;
+        var icon = UiKit.Node(plate, "Icon");
+        UiKit.Place(icon, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(120f, 120f));
+        Sprite(kit, icon, SpriteNames.Coin, Palette.Gold);
+        var value = UiKit.Node(plate, "Value");
+        UiKit.Place(value, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(240f, 100f));
+        var text = kit.Label(value, "0", kit.Theme.HeadingSize, TextAnchor.MiddleLeft);
+        text.Overflow = TextOverflow.Shrink;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A picture from the resources that lets taps through, or a round patch of <paramref name="fallback"/> without it.</summary>
+    public static Image Sprite(UiKit kit, SceneObject node, string path, Color fallback)
+    {
+        var image = node.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        if (kit.Resources.Contains(path) && kit.Resources.Load<Sprite>(path) is { } sprite)
+        {
+            image.Sprite = sprite;
+        }
+        else
+        {
+            image.Color = fallback;
+            image.CornerRadius = 999f;
+        }
+
+        return image;
+    }
+
+    /// <summary>
+    /// A cream panel of <paramref name="height"/> along the bottom of the column with a vertical
+    /// scroll view in it; its content is a three-column grid that grows downwards. Returns the grid.
+    /// </summary>
+    public static GridLayoutGroup GridPanel(UiKit kit, SceneObject column, float height, float bottom, out ScrollRect scroll)
+    {
+        var panel = UiKit.Node(column, "Panel");
+        var rect = UiKit.Place(panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, bottom), new Vector2(0f, height));
+        rect.AnchorMin = new Vector2(0f, 0f);
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.SizeDelta = new Vector2(0f, height);
+        var face = kit.Panel(panel);
+        face.RaycastTarget = true;
+        var list = UiKit.Node(panel, "List");
+        scroll = kit.ScrollView(list);
+        UiKit.Stretch(list, 0f).SizeDelta = new Vector2(0f, -48f);
+        var content = scroll.Content!.SceneObject;
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 3;
+        grid.Spacing = new Vector2(30f, 30f);
+        grid.Padding = new UiPadding(10, 10, 14, 24);
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        return grid;
+    }
+
+    /// <summary>A rounded card face with an ink border and a soft shadow, pressable.</summary>
+    public static (Image Face, Button Button) CardFace(UiKit kit, SceneObject card, Color color)
+    {
+        var face = card.AddComponent<Image>();
+        face.Color = color;
+        face.CornerRadius = 40f;
+        face.BorderColor = kit.Theme.Ink;
+        face.BorderWidth = 8f;
+        face.SetShadow(kit.Theme.Shadow, new Vector2(0f, 12f), 14f, 40f);
+        var button = card.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.PressedScale = 0.94f;
+        return (face, button);
+    }
+}
