@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Tests.Flow;
 using Project.Game.Flow.Autoplay;
+using Project.Game.Stage.Bonus;
 using Project.Game.Stage.Flow;
 using Project.Screen.Continue;
 using Project.Screen.Fail;
@@ -41,6 +42,32 @@ public sealed class AutoPlayerTests
         Assert.True(killed, "the monster survived");
         Assert.True(Play(game, player, () => player.Won == 1, 0.1), "the win was not counted");
         Assert.Equal(0, player.Lost);
+    }
+
+    [Fact]
+    public void In_a_coin_stage_it_aims_at_the_nearest_gift_takes_the_special_gift_in_reach_and_shoots_gifts_open()
+    {
+        using var game = new StageWorld();
+        game.Record.currentStage = 5;
+        var stage = (BonusStageView)game.ShowTitle().StageView!;
+        var player = new AutoPlayer(game.World);
+        BonusCoinSpecial? Special() => stage.SceneObject.GetComponentsInChildren<BonusCoinSpecial>().FirstOrDefault(g => g.IsAlive);
+        Assert.True(Play(game, player, () => Special() is not null, 4), "no gifts came");
+        game.World.Tick();
+        var camera = stage.CameraView!;
+        var eye = camera.Transform.Position;
+        var special = Special()!;
+
+        var nearest = stage.SceneObject.GetComponentsInChildren<BonusCoin>().MinBy(g => Vector3.Distance(eye, g.Transform.Position))!;
+        Assert.False(GiftTargets.InReach(eye, special.Transform.Position, camera));
+        Assert.Equal(nearest.Transform.Position, GiftTargets.Pick(stage, camera));
+        special.Transform.Position = new Vector3(2f, 5f, 15f);
+        Assert.Equal(special.Transform.Position, GiftTargets.Pick(stage, camera));
+
+        Assert.True(Play(game, player, () => stage.IsEnded, 16), "the stage never ended");
+        Assert.True(special.remainCoin < special.maxCoin, "the special gift was never shot");
+        Assert.True(stage.BonusCoin >= 100, $"only {stage.BonusCoin} coins were shot");
+        Assert.Equal(stage.BonusCoin, game.Record.numberOfCoins);
     }
 
     [Fact]

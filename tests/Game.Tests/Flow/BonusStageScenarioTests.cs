@@ -31,6 +31,7 @@ public sealed class BonusStageScenarioTests
         Assert.Equal(15, CoinGifts(stage).Count);
         Assert.Single(SpecialGifts(stage));
         Assert.All(CoinGifts(stage), g => Assert.Equal(10, g.coin));
+        Assert.False(game.Display().waveCountDown!.SceneObject.ActiveSelf);
 
         Assert.True(game.RunUntil(() => stage.IsEnded, 16.5));
         Assert.Equal(Enumerable.Range(0, 16).Reverse(), shown.Select(s => s.Seconds));

@@ -19,7 +19,8 @@ namespace Project.Game.Flow.Autoplay;
 /// Plays the game the way a person at the screen would, through the same pointer the window
 /// feeds: call <see cref="Act"/> once before each frame. On the title it presses start; in a
 /// stage it keeps a finger down to fire and drags it to aim at the nearest monster standing in
-/// the street; it answers popups with their last button (the "later" or "no" of a question), takes
+/// the street (in a coin stage, at the gifts); it answers popups with their last button (the
+/// "later" or "no" of a question), takes
 /// the continue offer or declines it by a draw of the world's random source, and leaves the win
 /// screen by its back button (and the restaurant it may open by its home key). Each screen is given a moment before it is pressed, as a player
 /// reads it first. It counts the stages it won and lost.
@@ -200,7 +201,8 @@ public sealed class AutoPlayer
         }
 
         var eye = camera.Transform.Position;
-        var wanted = NearestEnemy(playing, eye) is { } enemy ? AimAngles.Toward(eye, enemy.Transform.Position + AimOffset) : Vector2.Zero;
+        var target = GiftTargets.Pick(playing, camera) ?? (NearestEnemy(playing, eye) is { } enemy ? enemy.Transform.Position + AimOffset : null);
+        var wanted = target is { } aim ? AimAngles.Toward(eye, aim) : Vector2.Zero;
         wanted = new Vector2(Math.Clamp(wanted.X, -camera.rangeX, camera.rangeX), Math.Clamp(wanted.Y, -camera.rangeY, camera.rangeY));
 
         // Finger movement the controls have not passed on yet (a drag starts only past a threshold) still turns the camera later.

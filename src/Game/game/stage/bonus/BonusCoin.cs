@@ -79,8 +79,8 @@ public sealed class BonusCoin : FloatingGift
             SetLocalX(sway.Step(dt));
         }
 
-        KeepLabelUpright();
         Transform.Rotate(Turn);
+        KeepLabelUpright();
     }
 
     protected override void OnShot()

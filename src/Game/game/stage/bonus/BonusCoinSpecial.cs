@@ -25,8 +25,6 @@ public sealed class BonusCoinSpecial : FloatingGift
 
     private float startDelay;
     private float sinceStart;
-    private float driftFrom;
-    private float drifted;
     private bool drifting;
 
     public bool IsDrifting => drifting;
@@ -54,14 +52,12 @@ public sealed class BonusCoinSpecial : FloatingGift
         if (!drifting && sinceStart >= startDelay)
         {
             drifting = true;
-            driftFrom = Transform.LocalPosition.X;
             bob.Begin(yPos, yPos + yOffsetMovement, durationMovement, Ease.Linear);
         }
         else if (drifting)
         {
-            drifted += dt;
             SetLocalY(bob.Step(dt));
-            SetLocalX(driftFrom - (DriftSpeed * drifted));
+            SetLocalX(Transform.LocalPosition.X - (DriftSpeed * dt));
         }
 
         if (Transform.Position.X < EscapeX && !usedUp)

@@ -49,7 +49,8 @@ public abstract class FloatingGift : ScriptBehaviour, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (usedUp || !other.CompareTag(ProjectileTags.Bullet))
+        // A shot already spent on another gift in the same step opens nothing more.
+        if (usedUp || !other.CompareTag(ProjectileTags.Bullet) || other.SceneObject.IsBeingDestroyed)
         {
             return;
         }
@@ -112,7 +113,7 @@ public abstract class FloatingGift : ScriptBehaviour, ITriggerListener
 
         label.ScaleTo(scale * LabelGrowth, LabelSeconds).SetEase(Ease.Linear);
         label.MoveTo(label.Position + new Vector3(0f, LabelRise, 0f), LabelSeconds).SetEase(Ease.OutQuad);
-        if (label.SceneObject.GetComponent<CoinLabel>() is { } text)
+        if (label.SceneObject.GetComponentInChildren<CoinLabel>(includeInactive: true) is { } text)
         {
             text.Alpha = 1f;
             world.Tweens.Value(1f, 0f, LabelSeconds, a => text.Alpha = a).SetEase(Ease.InQuad).SetTarget(label.SceneObject);

@@ -51,6 +51,12 @@ public sealed class StageScreenView : AbstractView
             waveText.Value = tuple.Item1 + "/" + tuple.Item2;
         }
 
+        // A coin stage has one "wave" and its own title: "Wave 1" over the gifts would only puzzle.
+        if (isBonusStage)
+        {
+            return;
+        }
+
         StopRoutine(announcement);
         announcement = StartRoutine(Announce(tuple.Item1));
     }
