@@ -30,6 +30,24 @@ public sealed class AutoplayRunTests
     }
 
     [Fact]
+    public void The_coin_stage_plays_itself_to_its_end_and_saves_the_coins_shot()
+    {
+        var preferences = new MemoryPreferences();
+        preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(new PlayerTransaction { currentStage = 5 }));
+        using var game = new HeadlessGame(seed: 9, preferences);
+        game.World.RethrowHookExceptions = true;
+
+        var summary = AutoplayRun.Play(game, 1);
+
+        Assert.True(summary.Succeeded, summary.Line);
+        Assert.Equal((1, 0), (summary.Won, summary.Lost));
+        var record = PlayerDataManagerReference.GetInstance().data;
+        Assert.Equal(6, record.currentStage);
+        Assert.True(record.numberOfCoins >= 100, summary.Line);
+        Assert.Equal(summary.Coins, record.numberOfCoins);
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_run()
     {
         var first = AutoplayRun.Run(seed: 21, stages: 2);

@@ -32,6 +32,7 @@ public sealed class BonusStageScenarioTests
         Assert.Single(SpecialGifts(stage));
         Assert.All(CoinGifts(stage), g => Assert.Equal(10, g.coin));
         Assert.False(game.Display().waveCountDown!.SceneObject.ActiveSelf);
+        Assert.Equal("15", game.Display().timer!.Value);
 
         Assert.True(game.RunUntil(() => stage.IsEnded, 16.5));
         Assert.Equal(Enumerable.Range(0, 16).Reverse(), shown.Select(s => s.Seconds));
@@ -103,6 +104,7 @@ public sealed class BonusStageScenarioTests
         Assert.True(stage.IsEnded);
         Assert.False(stage.CheckTimeUp());
         Assert.Equal(170, coins[^1]);
+        Assert.Equal("170", game.Display().coinText!.Value);
         Assert.Equal((6, 40 + 170), (game.Record.currentStage, game.Record.numberOfCoins));
         var win = FindOpen<WinScreenView>()!;
         Assert.Equal(WinScreenModel.BonusTitle, win.title!.Value);
@@ -141,6 +143,30 @@ public sealed class BonusStageScenarioTests
         Assert.Equal(shown[^2].Seconds - 1, shown[^1].Seconds);
         Assert.NotEqual(held, Places(stage));
         Assert.False(stage.IsEnded);
+    }
+
+    [Fact]
+    public void Gifts_released_while_the_quit_question_is_up_wait_with_the_countdown_until_it_is_answered()
+    {
+        using var game = new StageWorld();
+        game.Record.currentStage = 5;
+        var stage = Start(game, out _);
+        var shown = new List<int>();
+        stage.RemainingTimeCountChanged.Subscribe(shown.Add);
+        game.RunFor(1);
+        stage.ControllerView!.QuitStage();
+
+        Assert.True(game.RunUntil(() => CoinGifts(stage).Count > 0, 2));
+        game.RunFor(0.1);
+        var held = Places(stage);
+        game.RunFor(3);
+
+        Assert.Equal(held, Places(stage));
+        Assert.Equal([15], shown);
+        Theater.Pause(false);
+        game.RunFor(1.2);
+        Assert.NotEqual(held, Places(stage));
+        Assert.Equal([15, 14], shown);
     }
 
     [Theory]

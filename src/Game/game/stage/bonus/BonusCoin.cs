@@ -59,6 +59,12 @@ public sealed class BonusCoin : FloatingGift
     /// <summary>The delayed start of the bobbing, then half a bob later the sway; each then swings on by itself.</summary>
     protected override void Update()
     {
+        // Gifts released while a pause is already on were not frozen with the rest: they wait too.
+        if (Theater.isPause())
+        {
+            return;
+        }
+
         var dt = World!.Time.DeltaTime;
         sinceStart += dt;
         if (!bob.IsRunning && sinceStart >= startDelay)

@@ -17,6 +17,10 @@ public sealed class BonusCoinSpecial : FloatingGift
     public const float DriftSeconds = 2f;
     public const float EscapeX = -30f;
 
+    /// <summary>Each hit swells the gift this much for a moment, so a hit that leaves it floating still lands.</summary>
+    public const float HitSwell = 1.15f;
+    public const float HitSwellSeconds = 0.07f;
+
     /// <summary>Coins the gift holds in all (a tuning value of the template).</summary>
     public int maxCoin = 1000;
 
@@ -26,6 +30,8 @@ public sealed class BonusCoinSpecial : FloatingGift
     private float startDelay;
     private float sinceStart;
     private bool drifting;
+    private System.Numerics.Vector3 restScale = System.Numerics.Vector3.One;
+    private Tween? swell;
 
     public bool IsDrifting => drifting;
 
@@ -36,6 +42,7 @@ public sealed class BonusCoinSpecial : FloatingGift
     {
         var random = Env.Random;
         remainCoin = maxCoin;
+        restScale = Transform.LocalScale;
         PrepareLabel();
         durationMovement = random.Range(1.5f, 2f);
         yOffsetMovement = random.Range(2f, 3f);
@@ -47,6 +54,12 @@ public sealed class BonusCoinSpecial : FloatingGift
 
     protected override void Update()
     {
+        // Gifts released while a pause is already on were not frozen with the rest: they wait too.
+        if (Theater.isPause())
+        {
+            return;
+        }
+
         var dt = World!.Time.DeltaTime;
         sinceStart += dt;
         if (!drifting && sinceStart >= startDelay)
@@ -82,6 +95,7 @@ public sealed class BonusCoinSpecial : FloatingGift
             Release(label.Transform, burst);
         }
 
+        Swell();
         remainCoin -= coin;
         if (remainCoin <= 0)
         {
@@ -89,5 +103,12 @@ public sealed class BonusCoinSpecial : FloatingGift
             GameEvent.OnEarnCoin.OnNext((0, 1));
             SceneObject.Destroy();
         }
+    }
+
+    private void Swell()
+    {
+        swell?.Kill();
+        Transform.LocalScale = restScale;
+        swell = Transform.ScaleTo(restScale * HitSwell, HitSwellSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
     }
 }
