@@ -11,8 +11,10 @@ using Engine.Raylib.Ui;
 using Engine.Raylib.Windowing;
 using Engine.Rendering;
 using Engine.Rendering.Ui;
+using Project.Content.Audio;
 using Project.Game.Flow.Autoplay;
 using Raylib_cs;
+using Tavix.Core;
 
 namespace App.Running;
 
@@ -55,6 +57,10 @@ public static class GameLoop
         using var audio = RaylibAudioBackend.TryCreate(world.Log);
         var mixer = AudioMixer.For(world);
         mixer.Backend = audio;
+        if (audio.IsAvailable && world.Resources.Load<SoundLocalAssets>(GameSoundTable.ResourcePath) is { } sounds)
+        {
+            _ = GameSoundTable.PrepareInBackground(sounds);
+        }
         try
         {
             var overlays = SceneSetup.Build(options.Scene, world, font, options.OpenScreen);

@@ -7,7 +7,8 @@ namespace Engine.Audio;
 /// table of generated sounds cheap until a sound is actually heard or exported.
 /// A clip knows how loud it gets from any point to its end (<see cref="PeakFrom"/>), so a mix can
 /// bound what its voices can still add up to; until a lazy clip's samples exist, the bound its
-/// maker promised stands in.
+/// maker promised stands in. Making the samples is safe from any thread (a tool or a loader
+/// may make them ahead of need); everything else belongs to the main thread.
 /// </summary>
 public sealed class AudioClip
 {
@@ -15,11 +16,12 @@ public sealed class AudioClip
     public const int PeakBlockFrames = 1024;
 
     private readonly float peakBound;
+    private readonly Lock making = new();
     private Func<float[]>? generator;
-    private float[]? samples;
+    private volatile float[]? samples;
 
     // peaksFromBlock[b] is the loudest sample from the start of block b to the end of the clip.
-    private float[]? peaksFromBlock;
+    private volatile float[]? peaksFromBlock;
 
     public AudioClip(string name, float[] samples, int channels, int sampleRate, bool loopable = false)
         : this(name, Validate(samples, channels), channels, sampleRate, loopable, null, 1f)
@@ -62,7 +64,7 @@ public sealed class AudioClip
     public bool IsGenerated => samples is not null;
 
     /// <summary>The interleaved samples, <see cref="Frames"/> × <see cref="Channels"/> of them.</summary>
-    public ReadOnlySpan<float> Samples => samples ??= Generate();
+    public ReadOnlySpan<float> Samples => samples ?? Generate();
 
     /// <summary>The loudest sample magnitude of the whole clip (the promised bound while a lazy clip is not made yet).</summary>
     public float Peak => PeakFrom(0);
@@ -96,7 +98,19 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
+    /// <summary>Makes the samples now, on whatever thread calls, so the first play need not wait for them.</summary>
+    public void Prepare() => _ = Samples.Length;
+
     private float[] Generate()
+    {
+        lock (making)
+        {
+            // Another thread may have made them while this one waited.
+            return samples ?? MakeSamples();
+        }
+    }
+
+    private float[] MakeSamples()
     {
         var made = generator!();
         if (made.Length != Frames * Channels)
@@ -114,6 +128,7 @@ public sealed class AudioClip
 
         generator = null;
         peaksFromBlock = table;
+        samples = made;
         return made;
     }
 

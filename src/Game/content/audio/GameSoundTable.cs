@@ -35,6 +35,25 @@ public static class GameSoundTable
         return table;
     }
 
+    /// <summary>
+    /// Makes every clip of <paramref name="table"/> on a worker thread, tunes first in table
+    /// order (the title music leads): a tune takes a tenth of a second or more to make, which
+    /// would otherwise be a hitch when it first plays, such as the boss theme in the middle of a
+    /// stage. A clip asked for before its turn is simply made then, on the asking thread.
+    /// </summary>
+    public static Task PrepareInBackground(SoundLocalAssets table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        var clips = table.musicLocalFiles.Concat(table.soundLocalFiles).Select(f => f.audioClip).OfType<AudioClip>().ToArray();
+        return Task.Run(() =>
+        {
+            foreach (var clip in clips)
+            {
+                clip.Prepare();
+            }
+        });
+    }
+
     public static AudioClip MusicClip(TrackSpec track) =>
         AudioClip.Lazy(track.Name, track.Frames, 1, SampleBuffer.SampleRate, loopable: true, () => TrackRenderer.Render(track), MixLevels.MusicCeiling);
 

@@ -26,13 +26,13 @@ public static class Limiter
 
         var window = Math.Max(1, (int)(LookAheadSeconds * SampleBuffer.SampleRate));
         var threshold = ceiling * Threshold;
-        var need = new double[n];
+        var gain = new float[n];
         var anyOver = false;
         for (var i = 0; i < n; i++)
         {
             var magnitude = Math.Abs(samples[i]);
-            need[i] = magnitude > threshold ? threshold / magnitude : 1;
-            anyOver |= need[i] < 1;
+            gain[i] = magnitude > threshold ? (float)(threshold / magnitude) : 1f;
+            anyOver |= gain[i] < 1f;
         }
 
         if (!anyOver)
@@ -40,88 +40,84 @@ public static class Limiter
             return;
         }
 
-        var held = HoldMinimumAhead(need, window, loops);
-        var gain = AverageBehind(held, window, loops);
+        // From the gain each sample needs, in place: held at its minimum ahead, averaged behind, released.
+        HoldMinimumAhead(gain, window, loops);
+        AverageBehind(gain, window, loops);
         Release(gain, loops);
         for (var i = 0; i < n; i++)
         {
-            samples[i] = (float)(samples[i] * gain[i]);
+            samples[i] *= gain[i];
         }
     }
 
-    /// <summary>held[i] = the least of need[i .. i + window - 1] (wrapping for a loop, 1 past a one-shot's end), by van Herk's two sweeps.</summary>
-    private static double[] HoldMinimumAhead(double[] need, int window, bool loops)
+    /// <summary>need[i] becomes the least of need[i .. i + window - 1] (wrapping for a loop, 1 past a one-shot's end), by van Herk's two sweeps.</summary>
+    private static void HoldMinimumAhead(float[] need, int window, bool loops)
     {
         var n = need.Length;
         var length = n + window - 1;
-        var extended = new double[length];
+        float At(int k) => k < n ? need[k] : loops ? need[(k - n) % n] : 1f;
+        var fromStart = new float[length];
+        var toEnd = new float[length];
         for (var k = 0; k < length; k++)
         {
-            extended[k] = k < n ? need[k] : loops ? need[(k - n) % n] : 1;
-        }
-
-        var fromStart = new double[length];
-        var toEnd = new double[length];
-        for (var k = 0; k < length; k++)
-        {
-            fromStart[k] = k % window == 0 ? extended[k] : Math.Min(fromStart[k - 1], extended[k]);
+            fromStart[k] = k % window == 0 ? At(k) : Math.Min(fromStart[k - 1], At(k));
         }
 
         for (var k = length - 1; k >= 0; k--)
         {
-            toEnd[k] = (k % window == window - 1) || k == length - 1 ? extended[k] : Math.Min(toEnd[k + 1], extended[k]);
+            toEnd[k] = (k % window == window - 1) || k == length - 1 ? At(k) : Math.Min(toEnd[k + 1], At(k));
         }
 
-        var held = new double[n];
         for (var i = 0; i < n; i++)
         {
-            held[i] = Math.Min(toEnd[i], fromStart[i + window - 1]);
+            need[i] = Math.Min(toEnd[i], fromStart[i + window - 1]);
         }
-
-        return held;
     }
 
-    /// <summary>gain[i] = the mean of held[i - window + 1 .. i]: every value averaged is at most the need of a peak at i.</summary>
-    private static double[] AverageBehind(double[] held, int window, bool loops)
+    /// <summary>held[i] becomes the mean of held[i - window + 1 .. i]: every value averaged is at most the need of a peak at i.</summary>
+    private static void AverageBehind(float[] held, int window, bool loops)
     {
         var n = held.Length;
 
-        // Before a one-shot's start the gain stands where its first window needs it, so a peak
-        // in the first few milliseconds is already covered.
-        double At(int k) => k >= 0 ? held[k] : loops ? held[((k % n) + n) % n] : held[0];
-        var gain = new double[n];
+        // ring[k mod window] keeps the values still in the window, since each is overwritten as
+        // soon as it is averaged. What lies before the start is, for a loop, its end; for a
+        // one-shot, the gain its first window needs, so a peak in the first milliseconds is covered.
+        var ring = new float[window];
         var sum = 0.0;
-        for (var k = -window + 1; k <= 0; k++)
+        for (var k = -window + 1; k < 0; k++)
         {
-            sum += At(k);
+            var value = loops ? held[((k % n) + n) % n] : held[0];
+            ring[((k % window) + window) % window] = value;
+            sum += value;
         }
 
-        gain[0] = sum / window;
-        for (var i = 1; i < n; i++)
+        for (var i = 0; i < n; i++)
         {
-            sum += held[i] - At(i - window);
-            gain[i] = sum / window;
+            var value = held[i];
+            ring[i % window] = value;
+            sum += value;
+            held[i] = (float)(sum / window);
+            sum -= ring[(i + 1) % window];
         }
-
-        return gain;
     }
 
-    /// <summary>Lets the gain recover slowly after a peak, never rising above what the averaging allows.</summary>
-    private static void Release(double[] gain, bool loops)
+    /// <summary>
+    /// Lets the gain recover slowly after a peak, never rising above what the averaging allows.
+    /// A loop goes round twice so the level at its seam is the one it really arrives with (the
+    /// second lap may read the first lap's levels in place of the averaged gain: where they differ
+    /// the recovering level is the lower of the two anyway).
+    /// </summary>
+    private static void Release(float[] gain, bool loops)
     {
-        var n = gain.Length;
         var step = 1 - Math.Exp(-1 / (ReleaseSeconds * SampleBuffer.SampleRate));
-        var target = (double[])gain.Clone();
         var level = 1.0;
-
-        // A loop goes round twice so the level at its seam is the one it really arrives with.
         var laps = loops ? 2 : 1;
         for (var lap = 0; lap < laps; lap++)
         {
-            for (var i = 0; i < n; i++)
+            for (var i = 0; i < gain.Length; i++)
             {
-                level = Math.Min(target[i], level + ((1 - level) * step));
-                gain[i] = level;
+                level = Math.Min(gain[i], level + ((1 - level) * step));
+                gain[i] = (float)level;
             }
         }
     }
