@@ -6,8 +6,9 @@ using Engine.Rendering;
 using Engine.Timing;
 using RenderBench;
 
-// Renders the heaviest stage at 540×960 and reports frame times and managed allocation per frame.
-// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Render -- [frames] [--no-msaa] [--screenshot FILE]
+// Renders the heaviest stage (or, with --restaurant, the restaurant at its top grade) at 540×960
+// and reports frame times and managed allocation per frame.
+// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Render -- [frames] [--no-msaa] [--restaurant] [--screenshot FILE]
 const int WarmUpFrames = 120;
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
 var antialiasing = !args.Contains("--no-msaa");
@@ -23,7 +24,14 @@ if (DisplayCheck.Problem() is { } problem)
 var world = new World(new ManualClock(1.0 / 60.0), seed: 1);
 var builder = new RenderListBuilder();
 world.RenderListBuilder = builder;
-HeaviestStage.Build(world);
+if (args.Contains("--restaurant"))
+{
+    RestaurantScene.Build(world);
+}
+else
+{
+    HeaviestStage.Build(world);
+}
 
 using var window = GameWindow.Open(new WindowOptions { Width = 540, Height = 960, ExactSize = true, Vsync = false, Multisampling = antialiasing ? Multisampling.On : Multisampling.Off });
 using var gpu = new GpuResources();

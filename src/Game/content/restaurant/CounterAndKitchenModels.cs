@@ -66,7 +66,7 @@ internal static class CounterAndKitchenModels
         b.AddRoundedBox(new Vector3(CounterLength + 0.25f, 0.14f, 1.05f), 0.06f, Marble, 1, ModelKit.Pose(new Vector3(0f, CounterHeight - 0.06f, 0f)));
         Register(b, new Vector3(2.1f, CounterHeight, 0.1f), Color.FromHex("#F2B33D"));
         NapkinHolder(b, new Vector3(-1.5f, CounterHeight, -0.15f));
-        CakeStand(b, new Vector3(0.6f, CounterHeight, 0f), Palette.Strawberry);
+        CakeStand(b, new Vector3(-0.75f, CounterHeight, 0f), Palette.Strawberry);
     }
 
     private static void ChromeCounter(MeshBuilder b)

@@ -43,6 +43,8 @@ internal static class DinerRoomModel
         }
 
         Door(b);
+        Plaque(b);
+        Easel(b);
     }
 
     /// <summary>The panes, drawn unlit so the windows glow with daylight.</summary>
@@ -120,6 +122,38 @@ internal static class DinerRoomModel
 
         // A welcome mat.
         b.AddBox(new Vector3(HalfWidth - 0.7f, 0.015f, DoorZ), new Vector3(1f, 0.03f, 1.4f), Color.FromHex("#6B8F3A"));
+    }
+
+    // The diner's round sign on the back wall: a burger on a cherry-red board with a gold rim.
+    private static void Plaque(MeshBuilder b)
+    {
+        var at = new Vector3(-1.8f, 3.25f, Depth - 0.05f);
+        var face = new Vector3(90f, 0f, 0f);
+        b.AddCylinder(0.48f, 0.08f, Palette.Gold, 20, true, ModelKit.Pose(at, face));
+        b.AddCylinder(0.4f, 0.1f, Cherry, 20, true, ModelKit.Pose(at + new Vector3(0f, 0f, -0.01f), face));
+        var burger = at + new Vector3(0f, 0f, -0.07f);
+        b.AddBox(burger + new Vector3(0f, -0.12f, 0f), new Vector3(0.42f, 0.08f, 0.04f), Palette.Bun);
+        b.AddBox(burger + new Vector3(0f, -0.05f, 0f), new Vector3(0.46f, 0.07f, 0.05f), Palette.Patty);
+        b.AddBox(burger + new Vector3(0f, 0f, 0f), new Vector3(0.48f, 0.03f, 0.06f), Palette.Lettuce);
+        b.AddDome(0.23f, Palette.Bun, 10, 3, true, ModelKit.Pose(burger + new Vector3(0f, 0.02f, 0f), new Vector3(-90f, 0f, 0f), new Vector3(1f, 0.15f, 0.7f)));
+    }
+
+    // A chalkboard easel by the door announcing the day's special.
+    private static void Easel(MeshBuilder b)
+    {
+        var at = new Vector3(HalfWidth - 0.75f, 0f, 3.75f);
+        var turn = new Vector3(-8f, -70f, 0f);
+        var board = new MeshBuilder();
+        board.AddBox(new Vector3(-0.35f, 0.6f, 0.05f), new Vector3(0.06f, 1.25f, 0.06f), DarkWood);
+        board.AddBox(new Vector3(0.35f, 0.6f, 0.05f), new Vector3(0.06f, 1.25f, 0.06f), DarkWood);
+        board.AddBox(new Vector3(0f, 0.8f, 0f), new Vector3(0.72f, 0.8f, 0.05f), DarkWood);
+        board.AddBox(new Vector3(0f, 0.8f, -0.03f), new Vector3(0.62f, 0.7f, 0.02f), Color.FromHex("#2F3B35"));
+        board.AddBox(new Vector3(0f, 1.02f, -0.045f), new Vector3(0.44f, 0.06f, 0.01f), Color.White);
+        board.AddBox(new Vector3(-0.05f, 0.88f, -0.045f), new Vector3(0.34f, 0.04f, 0.01f), Palette.Mustard);
+        board.AddSphere(0.1f, Palette.Ketchup, 8, 4, ModelKit.Pose(new Vector3(0f, 0.68f, -0.05f), scale: new Vector3(1.3f, 0.8f, 0.2f)));
+        board.AddBox(new Vector3(0f, 0.53f, -0.045f), new Vector3(0.3f, 0.04f, 0.01f), Color.White);
+        b.Append(board, ModelKit.Pose(at, turn));
+        b.AddBox(new Vector3(0.05f, 1.1f, 0.05f), DarkWood, ModelKit.Pose(at + new Vector3(0.18f, 0.55f, 0.15f), new Vector3(20f, -70f, 0f)));
     }
 
     private static Color Gold() => Palette.Gold;

@@ -23,10 +23,20 @@ public sealed class RestaurantTemplate
         (new Vector3(0f, 5f, -4.6f), new Vector3(0f, 1f, 4.3f)),
     };
 
+    /// <summary>The colour of the outline that pulses round a piece as it is revealed.</summary>
+    public static readonly Color GlowColor = Color.FromHex("#FFD23F");
+
     private readonly ModelKit kit = new();
     private readonly CartoonParts parts;
+    private readonly Material furniture;
+    private readonly Material furnitureLights;
 
-    public RestaurantTemplate() => parts = new CartoonParts(kit);
+    public RestaurantTemplate()
+    {
+        parts = new CartoonParts(kit);
+        furniture = new Material(kit.Materials.Toy) { Name = "Furniture", HighlightColor = GlowColor };
+        furnitureLights = new Material(kit.Materials.Glow) { Name = "FurnitureLights", HighlightColor = GlowColor };
+    }
 
     /// <summary>Every bundle in the order the scene lists them, with how each grows.</summary>
     internal static IReadOnlyList<(FurnitureCategory Category, UpgradeType Type, IReadOnlyList<FurniturePiece> Pieces)> Bundles() => new[]
@@ -80,10 +90,10 @@ public sealed class RestaurantTemplate
         var bundle = new FurnitureBundle { category = category, type = type };
         foreach (var piece in pieces)
         {
-            var obj = kit.Part(group, piece.Name, kit.Mesh("Diner" + piece.Name, piece.Body), piece.Pivot);
+            var obj = kit.Part(group, piece.Name, kit.Mesh("Diner" + piece.Name, piece.Body), piece.Pivot, material: furniture);
             if (piece.Glow is { } glow)
             {
-                kit.Part(obj, "Glow", kit.Mesh("Diner" + piece.Name + "Glow", glow), Vector3.Zero, material: kit.Materials.Glow);
+                kit.Part(obj, "Glow", kit.Mesh("Diner" + piece.Name + "Glow", glow), Vector3.Zero, material: furnitureLights);
             }
 
             var view = obj.AddComponent<FurnitureView>();
