@@ -27,7 +27,9 @@ public static class AppOptionsParser
           --autoplay-stages N  with --autoplay: stop after N stages and print one summary line
           --headless           with --autoplay-stages: play without a window
           --export-audio DIR   write every sound and tune as a WAV file into DIR and exit
-          --open SCREEN        skip the splash and open a screen over the title: settings, debug, restaurant, bottles
+          --open SCREEN        skip the splash and open a screen over the title: settings, debug,
+                               restaurant, bottles, monsters, monster:NAME (EnemyHotDog,
+                               EnemyHotDogChristmas, BossDonut1, ...)
           --help               show this text
         """;
 

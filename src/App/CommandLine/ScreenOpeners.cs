@@ -1,6 +1,9 @@
 using Project.Game.Restaurant;
+using Project.Screen.BottleList;
 using Project.Screen.Common.DebugMenu;
 using Project.Screen.Common.Settings;
+using Project.Screen.MonsterDetail;
+using Project.Screen.MonsterList;
 using Tavix.Core;
 
 namespace App.CommandLine;
@@ -8,6 +11,8 @@ namespace App.CommandLine;
 /// <summary>
 /// The screens <c>--open SCREEN</c> can show straight after start-up, by name. Each entry builds
 /// the screen's factory; the screen then opens over the title, so its back button leads there.
+/// A few take a name after a colon ("monster:EnemyHotDog") and open a chain of screens, so that
+/// back leads along it as it would in play.
 /// </summary>
 public static class ScreenOpeners
 {
@@ -16,13 +21,34 @@ public static class ScreenOpeners
         ["settings"] = static () => new SettingScreenFactory(),
         ["debug"] = static () => new DebugMenuScreenFactory(),
         ["restaurant"] = static () => new RestaurantFactory(0),
-        ["bottles"] = static () => new Project.Screen.BottleList.BottleListScreenFactory(),
+        ["bottles"] = static () => new BottleListScreenFactory(),
+        ["monsters"] = static () => new MonsterListFactory(),
     };
 
-    public static IEnumerable<string> Names => Table.Keys.Order(StringComparer.Ordinal);
+    /// <summary>Names that take an argument: the screens to open in turn, or null when the argument names nothing.</summary>
+    private static readonly Dictionary<string, Func<string, IReadOnlyList<IScreenFactory>?>> WithArgument = new(StringComparer.OrdinalIgnoreCase)
+    {
+        // A monster's page by the catalogue's key (its id, "Christmas" and its variant), over the catalogue.
+        ["monster"] = static key => MonsterCatalogue.FindByKey(key) is { } row
+            ? new IScreenFactory[] { new MonsterListFactory(), new MonsterDetailScreenFactory(row) }
+            : null,
+    };
 
-    public static bool Knows(string name) => Table.ContainsKey(name);
+    public static IEnumerable<string> Names => Table.Keys.Concat(WithArgument.Keys.Select(k => k + ":NAME")).Order(StringComparer.Ordinal);
 
-    /// <summary>The factory for <paramref name="name"/> (which <see cref="Knows"/> accepted).</summary>
-    public static IScreenFactory Create(string name) => Table[name]();
+    public static bool Knows(string name) => Table.ContainsKey(name) || Chain(name) is not null;
+
+    /// <summary>The factory for <paramref name="name"/> (which <see cref="Knows"/> accepted); for a chain, its last screen.</summary>
+    public static IScreenFactory Create(string name) => CreateAll(name)[^1];
+
+    /// <summary>The screens to open in turn for <paramref name="name"/> (which <see cref="Knows"/> accepted).</summary>
+    public static IReadOnlyList<IScreenFactory> CreateAll(string name) =>
+        Table.TryGetValue(name, out var single) ? new[] { single() }
+        : Chain(name) ?? throw new ArgumentException("--open does not know " + name, nameof(name));
+
+    private static IReadOnlyList<IScreenFactory>? Chain(string name)
+    {
+        var colon = name.IndexOf(':', StringComparison.Ordinal);
+        return colon > 0 && WithArgument.TryGetValue(name[..colon], out var chain) ? chain(name[(colon + 1)..]) : null;
+    }
 }

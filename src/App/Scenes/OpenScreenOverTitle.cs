@@ -12,14 +12,21 @@ public sealed class OpenScreenOverTitle : ScriptBehaviour
 {
     public Func<IScreenFactory>? factory;
 
+    /// <summary>Screens to open one after the other instead (a chain such as the catalogue, then a monster's page).</summary>
+    public Func<IReadOnlyList<IScreenFactory>>? factories;
+
     protected override void Update()
     {
-        if (factory is null || ScreenManager.Instance.CurrentModel is not TitleScreenView)
+        if ((factory is null && factories is null) || ScreenManager.Instance.CurrentModel is not TitleScreenView)
         {
             return;
         }
 
-        ScreenManager.Instance.Transit(factory(), false);
+        foreach (var next in factories?.Invoke() ?? new[] { factory!() })
+        {
+            ScreenManager.Instance.Transit(next, false);
+        }
+
         SceneObject.Destroy();
     }
 }

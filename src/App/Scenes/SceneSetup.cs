@@ -54,6 +54,6 @@ public static class SceneSetup
         }
 
         MainScene.Build(world);
-        world.CreateObject("OpenScreen").AddComponent<OpenScreenOverTitle>().factory = () => ScreenOpeners.Create(openScreen);
+        world.CreateObject("OpenScreen").AddComponent<OpenScreenOverTitle>().factories = () => ScreenOpeners.CreateAll(openScreen);
     }
 }

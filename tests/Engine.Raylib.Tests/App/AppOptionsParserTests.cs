@@ -142,6 +142,9 @@ public sealed class AppOptionsParserTests
     [InlineData(new[] { "--open", "Settings" }, "Settings", null)]
     [InlineData(new[] { "--open", "nowhere" }, null, "--open wants one of")]
     [InlineData(new[] { "--open", "../settings" }, null, "--open wants one of")]
+    [InlineData(new[] { "--open", "monster:BossDonut1" }, "monster:BossDonut1", null)]
+    [InlineData(new[] { "--open", "monster:nobody" }, null, "--open wants one of")]
+    [InlineData(new[] { "--open", "monster:" }, null, "--open wants one of")]
     [InlineData(new[] { "--gallery", "--open", "settings" }, null, "--open opens a screen of the game")]
     public void Open_takes_only_a_screen_from_the_table(string[] args, string? screen, string? reasonStart)
     {
@@ -156,5 +159,17 @@ public sealed class AppOptionsParserTests
         {
             Assert.True(ScreenOpeners.Knows(screen!));
         }
+    }
+
+    [Fact]
+    public void A_monster_page_opens_over_the_catalogue_so_back_leads_there()
+    {
+        var chain = ScreenOpeners.CreateAll("monster:bossdonut1");
+
+        Assert.IsType<Project.Screen.MonsterList.MonsterListFactory>(chain[0]);
+        var page = Assert.IsType<Project.Screen.MonsterDetail.MonsterDetailScreenFactory>(chain[1]);
+        Assert.Equal(("Worker Donut", 1), (page.monsterMaster.displayName, page.monsterMaster.variant));
+        Assert.Single(ScreenOpeners.CreateAll("monsters"));
+        Assert.Contains("monster:NAME", ScreenOpeners.Names);
     }
 }

@@ -5,6 +5,8 @@ using Project.Game.Progression;
 using Project.Screen.AttributeList;
 using Project.Screen.BottleList;
 using Project.Screen.Continue;
+using Project.Screen.MonsterDetail;
+using Project.Screen.MonsterList;
 using Project.Screen.Common.DebugMenu;
 using Project.Screen.Common.Settings;
 using Project.Screen.Fail;
@@ -44,5 +46,13 @@ public static class ScreenContent
         var models = new ModelKit();
         resources.RegisterFactory(BottleListScreenFactory.Path, () => BottleListTemplate.Build(kit));
         resources.RegisterFactory(BottleListScreenFactory.GalleryPath, () => BottleGalleryTemplate.Build(models));
+        foreach (var (path, paint) in CatalogueSprites.Painters)
+        {
+            resources.RegisterFactory(path, () => paint());
+        }
+
+        resources.RegisterFactory(MonsterListFactory.Path, () => MonsterListTemplate.Build(kit));
+        resources.RegisterFactory(MonsterDetailScreenFactory.Path, () => MonsterDetailTemplates.Screen(kit));
+        resources.RegisterFactory(MonsterDetailScreenView.DetailViewPath, () => MonsterDetailTemplates.Stand(models));
     }
 }

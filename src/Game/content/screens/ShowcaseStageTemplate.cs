@@ -19,7 +19,9 @@ internal static class ShowcaseStageTemplate
     public static readonly Vector3 Position = new(0f, -500f, 0f);
 
     /// <summary>The set as a template root named <paramref name="name"/>; <paramref name="stand"/> is the pedestal's top, where models go.</summary>
-    public static SceneObject Build(ModelKit kit, string name, Vector3 cameraOffset, float lookHeight, float fieldOfView, out SceneObject stand, out Camera camera)
+    /// <param name="pedestalScale">How large the pedestal is drawn (1 suits a model about five units tall).</param>
+    /// <param name="withFloor">Whether the pale round floor is laid (a picture shown on a backdrop of its own leaves it out).</param>
+    public static SceneObject Build(ModelKit kit, string name, Vector3 cameraOffset, float lookHeight, float fieldOfView, out SceneObject stand, out Camera camera, float pedestalScale = 1f, bool withFloor = true)
     {
         var root = ModelKit.Root(name);
         root.Transform.LocalPosition = Position;
@@ -27,12 +29,16 @@ internal static class ShowcaseStageTemplate
         var floor = kit.Mesh("Showcase/Floor", b => b
             .AddCylinder(40f, 0.2f, Color.FromHex("#BFEFFF"), 48, true, ModelKit.Pose(new Vector3(0f, -0.7f, 0f)))
             .AddCylinder(6f, 0.22f, Color.FromHex("#E4F8FF"), 40, true, ModelKit.Pose(new Vector3(0f, -0.69f, 0f))));
-        kit.Part(root, "Floor", floor, Vector3.Zero);
+        if (withFloor)
+        {
+            kit.Part(root, "Floor", floor, Vector3.Zero);
+        }
+
         var pedestal = kit.Mesh("Showcase/Pedestal", b => b
             .AddFrustum(2.2f, 2.0f, 0.35f, Palette.KetchupDark, 32, true, ModelKit.Pose(new Vector3(0f, -0.45f, 0f)))
             .AddCylinder(1.9f, 0.28f, Palette.Cream, 32, true, ModelKit.Pose(new Vector3(0f, -0.14f, 0f)))
             .AddCylinder(1.95f, 0.06f, Palette.Ketchup, 32, true, ModelKit.Pose(new Vector3(0f, -0.02f, 0f))));
-        kit.Part(root, "Pedestal", pedestal, Vector3.Zero);
+        kit.Part(root, "Pedestal", pedestal, Vector3.Zero, scale: new Vector3(pedestalScale));
         stand = ModelKit.Node(root, "Stand", Vector3.Zero);
 
         var sun = ModelKit.Node(root, "Sun", Vector3.Zero);

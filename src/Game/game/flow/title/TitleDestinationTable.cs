@@ -2,6 +2,7 @@ using Project.Game.Restaurant;
 using Project.Screen.BottleList;
 using Project.Screen.Common.DebugMenu;
 using Project.Screen.Common.Settings;
+using Project.Screen.MonsterList;
 
 namespace Project.Game.Flow.Title;
 
@@ -14,5 +15,6 @@ public static class TitleDestinationTable
         TitleDestinations.Register(TitleDestination.DebugMenu, static () => new DebugMenuScreenFactory());
         TitleDestinations.Register(TitleDestination.Restaurant, static () => new RestaurantFactory(0));
         TitleDestinations.Register(TitleDestination.BottleSelection, static () => new BottleListScreenFactory());
+        TitleDestinations.Register(TitleDestination.MonsterCatalogue, static () => new MonsterListFactory());
     }
 }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine;
+using Engine.Mathematics;
+using Engine.Reactive;
+using Engine.Rendering.Ui;
+using Engine.UI;
+using Project.Game.Actors.Enemies;
+using Project.Game.Progression;
+using Project.Screen.Common.Navigator;
+using Project.Screen.MonsterDetail;
+using R3;
+using Tavix.Core;
+
+namespace Project.Screen.MonsterList;
+
+/// <summary>
+/// The monster catalogue: one card per monster row in table order, built once when the screen
+/// opens. Reached monsters show their picture and name and open their page when pressed; the
+/// others are black silhouettes named "???" that do nothing. Boss and Christmas rows wear their own frames.
+/// </summary>
+public sealed class MonsterListView : AbstractView
+{
+    public const string Title = "Monsters";
+    public const string Unknown = "???";
+
+    /// <summary>The widest canvas the grid is laid out for: a wide window keeps a phone's width of cards, centred.</summary>
+    public const float MaxGridWidth = 1080f;
+
+    public CommonContainer? container;
+    public GridLayoutGroup? gridLayoutGroup;
+    public Sprite? bossFrame;
+    public Sprite? chirstmasFrame;
+
+    /// <summary>The scroll view the grid lives in, when the template has one.</summary>
+    public ScrollRect? scrollRect;
+
+    /// <summary>Cell size for a canvas <paramref name="canvasWidth"/> units wide: three columns, each with room for a two-line name.</summary>
+    public static Vector2 CellSize(float canvasWidth)
+    {
+        var c = MathF.Floor((MathF.Min(canvasWidth, MaxGridWidth) - 20f - 60f - 1f) / 3f);
+        return new Vector2(c, c + 80f);
+    }
+
+    protected override void Awake()
+    {
+        var navigator = NavigatorFactory.CreateNavigatorView();
+        navigator.SetTitle(Title);
+        navigator.SetButtonAction(ScreenManager.Instance.Back);
+        Disposable.Create(() =>
+        {
+            if (navigator.IsAlive)
+            {
+                navigator.Dispose();
+            }
+        }).AddTo(this);
+
+        if (gridLayoutGroup is not null)
+        {
+            gridLayoutGroup.CellSize = CellSize(ScreenLoader.CanvasSize.X);
+        }
+
+        var stage = PlayerDataManagerReference.GetInstance().data.currentStage;
+        foreach (var row in MonsterMaster.list)
+        {
+            AddCard(row, stage);
+        }
+    }
+
+    private void AddCard(MonsterMaster row, int stage)
+    {
+        var cards = container ?? throw new InvalidOperationException("The monster list has no container.");
+        var card = cards.InstantiateElement(0).GetComponent<MonsterListElementView>()
+            ?? throw new InvalidOperationException("The monster card template has no MonsterListElementView.");
+        var reached = MonsterCatalogue.IsReached(row, stage);
+        card.monsterID = row.monsterID;
+        if (card.thumbnail is { } picture)
+        {
+            picture.Sprite = World!.Resources.Load<Sprite>(MonsterCatalogue.ThumbnailPath(row));
+            picture.Color = reached ? Color.White : Color.Black;
+        }
+
+        card.nameText.SetText(reached ? row.displayName : Unknown);
+        var frame = row.type switch
+        {
+            MonsterMasterType.Boss => bossFrame,
+            MonsterMasterType.Christmas => chirstmasFrame,
+            _ => null,
+        };
+        if (frame is not null && card.GetComponent<Image>() is { } face)
+        {
+            face.Sprite = frame;
+        }
+
+        if (reached)
+        {
+            var shown = row;
+            CommonUtils.OnButtonClick(card.button, () => ScreenManager.Instance.Transit(new MonsterDetailScreenFactory(shown), false));
+        }
+    }
+}
