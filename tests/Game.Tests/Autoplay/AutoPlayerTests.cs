@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Tests.Flow;
+using Project.Game.Actors.Projectiles;
 using Project.Game.Flow.Autoplay;
 using Project.Game.Stage.Bonus;
 using Project.Game.Stage.Flow;
@@ -129,6 +130,72 @@ public sealed class AutoPlayerTests
 
         Assert.True(enemy.Alive.Value && !stage.IsEnded, "the fight ended early");
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void In_a_boss_fight_it_aims_at_the_bosses_body_and_shoots_down_what_is_thrown_at_it()
+    {
+        using var game = new StageWorld();
+        game.Record.currentStage = 10;
+        var stage = (BossStageView)game.ShowTitle().StageView!;
+        var player = new AutoPlayer(game.World);
+        Assert.True(
+            Play(
+                game,
+                player,
+                () =>
+                {
+                    if (stage.Boss is not null)
+                    {
+                        return true;
+                    }
+
+                    // The first wave is cleared by hand: this is about the boss.
+                    foreach (var enemy in game.LivingEnemies())
+                    {
+                        enemy.Die();
+                    }
+
+                    return false;
+                },
+                12),
+            "the boss never came");
+        var boss = stage.Boss!;
+        boss.SetAttackLength(1f);
+
+        var bestBossError = float.MaxValue;
+        var knockedBack = new HashSet<DonutBulletView>();
+        Play(
+            game,
+            player,
+            () =>
+            {
+                stage.PlayerView!.Heal(999f);
+                foreach (var minion in game.LivingEnemies().Where(e => e != boss))
+                {
+                    minion.Die();
+                }
+
+                if (!game.World.Hierarchy.FindAllWithTag(ProjectileTags.EnemyBullet).Any())
+                {
+                    bestBossError = Math.Min(bestBossError, AimError(stage, boss.AimPoint));
+                }
+
+                foreach (var donut in game.World.Hierarchy.FindAllWithTag(ProjectileTags.EnemyBullet).Select(o => o.GetComponent<DonutBulletView>()))
+                {
+                    if (donut is { KnockedBack: true })
+                    {
+                        knockedBack.Add(donut);
+                    }
+                }
+
+                return boss.Throws >= 6;
+            },
+            12);
+
+        Assert.True(bestBossError < 3f, $"the camera came no closer than {bestBossError:0.0} degrees to the boss");
+        Assert.True(boss.m_Health < boss.initialHealth, "no shot reached the boss");
+        Assert.NotEmpty(knockedBack);
     }
 
     /// <summary>Lets the self-player act and the world tick until <paramref name="done"/> holds; false when time ran out.</summary>

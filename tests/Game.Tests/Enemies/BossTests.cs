@@ -246,6 +246,21 @@ public sealed class BossTests : IDisposable
         Assert.Equal(2, boss.Variant);
     }
 
+    [Fact]
+    public void A_boss_grown_to_its_stage_size_is_hit_where_it_is_drawn()
+    {
+        var boss = Spawn<BossDonutView>(EnemyClass.Donut, new Vector3(0f, 0f, 12f));
+        boss.SetScale(2.5f);
+        game.World.Tick();
+
+        var eye = new Vector3(0f, 1f, 0f);
+        var aim = boss.AimPoint;
+        Assert.InRange(aim.Y, 2f, 3f);
+        var hits = new List<Engine.Physics.RaycastHit>();
+        Engine.Physics.PhysicsWorld.Of(game.World)!.RaycastAll(eye, Vector3.Normalize(aim - eye), 30f, hits);
+        Assert.Contains(hits, h => h.Collider.SceneObject.GetComponent<BodyPart>()?.m_EnemyView == boss);
+    }
+
     public void Dispose() => game.Dispose();
 
     private T Spawn<T>(EnemyClass kind, Vector3 position)

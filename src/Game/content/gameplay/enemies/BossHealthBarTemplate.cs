@@ -30,7 +30,7 @@ public static class BossHealthBarTemplate
         var view = root.AddComponent<BossHealthBarView>();
 
         var plate = UiKit.Node(root, "Plate");
-        UiKit.Place(plate, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(900f, 190f));
+        UiKit.Place(plate, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(640f, 180f));
         var plateImage = Quiet(plate.AddComponent<Image>());
         plateImage.Color = new Color(theme.BarDark.R, theme.BarDark.G, theme.BarDark.B, 0.92f);
         plateImage.CornerRadius = 56f;
@@ -39,7 +39,7 @@ public static class BossHealthBarTemplate
         plateImage.SetShadow(theme.Shadow, new Vector2(0f, 12f), 12f, 56f);
 
         var tag = UiKit.Node(plate, "Tag");
-        UiKit.Place(tag, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(34f, -22f), new Vector2(170f, 64f));
+        UiKit.Place(tag, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -20f), new Vector2(150f, 60f));
         var tagImage = Quiet(tag.AddComponent<Image>());
         tagImage.Color = Tag;
         tagImage.CornerRadius = 32f;
@@ -47,19 +47,19 @@ public static class BossHealthBarTemplate
         tagImage.BorderWidth = 5f;
         var tagText = UiKit.Node(tag, "Text");
         UiKit.Stretch(tagText);
-        Quiet(kit.Label(tagText, "BOSS", 42f));
+        Quiet(kit.Label(tagText, "BOSS", 38f));
 
         var name = UiKit.Node(plate, "Name");
-        UiKit.Place(name, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(222f, -18f), new Vector2(640f, 72f));
-        view.nameText = Quiet(kit.Label(name, "BOSS", 56f, TextAnchor.MiddleLeft));
+        UiKit.Place(name, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(196f, -14f), new Vector2(420f, 68f));
+        view.nameText = Quiet(kit.Label(name, "BOSS", 52f, TextAnchor.MiddleLeft));
         view.nameText.Color = Color.FromHex("#FFD84A");
         view.nameText.Overflow = TextOverflow.Shrink;
 
         var track = UiKit.Node(plate, "Track");
-        UiKit.Place(track, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(836f, 70f));
+        UiKit.Place(track, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(584f, 66f));
         var trackImage = Quiet(track.AddComponent<Image>());
         trackImage.Color = Track;
-        trackImage.CornerRadius = 35f;
+        trackImage.CornerRadius = 33f;
         trackImage.BorderColor = theme.Ink;
         trackImage.BorderWidth = 6f;
 

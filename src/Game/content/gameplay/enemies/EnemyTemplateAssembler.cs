@@ -33,8 +33,8 @@ internal sealed class EnemyTemplateAssembler
 
     public const float ShadowRadius = 0.7f;
 
-    /// <summary>Where a boss's death burst goes off, up in the middle of the giant.</summary>
-    public const float BossBurstHeight = 1.5f;
+    /// <summary>Where a boss's death burst goes off, in the middle of the giant (in the root's units, 2.5 to the metre in a stage).</summary>
+    public const float BossBurstHeight = 1f;
 
     private readonly AnimatorController controller = MonsterAnimations.CreateController();
     private readonly Lazy<AnimatorController> bossController = new(BossAnimations.CreateController);
@@ -59,6 +59,11 @@ internal sealed class EnemyTemplateAssembler
 
         art.Name = ModelName;
         art.Transform.SetParent(root.Transform, worldPositionStays: false);
+        if (view is BossView)
+        {
+            art.Transform.LocalScale = new Vector3(1f / BossView.GiantScale);
+        }
+
         var animator = art.GetComponent<Animator>() ?? art.AddComponent<Animator>();
         animator.Controller = view is BossView ? bossController.Value : controller;
         CastShadow(art);

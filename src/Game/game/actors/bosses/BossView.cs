@@ -31,6 +31,12 @@ public class BossView : EnemyView
 
     public const float WalkSpeed = 1f;
 
+    /// <summary>
+    /// The scale the boss stage gives a boss. The models are made at their size in the street (the
+    /// throws leave from their hands), so a boss template shrinks its model by as much.
+    /// </summary>
+    public const float GiantScale = 2.5f;
+
     /// <summary>Height and forward reach of a throw's start above the boss's feet.</summary>
     public const float ThrowHeight = 2.1f;
     public const float ThrowForward = -1.7f;
@@ -90,6 +96,21 @@ public class BossView : EnemyView
     /// <summary>The template's name under the monster folder, as the catalogue's rows give it.</summary>
     protected virtual string TemplateName => DefaultName;
 
+    /// <summary>Where to aim to hit the boss: the middle of its body's hit zone, in the world.</summary>
+    public Vector3 AimPoint
+    {
+        get
+        {
+            if (AllCollider.Count == 0)
+            {
+                return Transform.Position;
+            }
+
+            var zone = AllCollider[0];
+            return zone.Transform.TransformPoint(zone.Center);
+        }
+    }
+
     /// <summary>The hit flash is showing.</summary>
     public bool IsFlashing => glowing;
 
@@ -112,6 +133,19 @@ public class BossView : EnemyView
         initialHealth = health;
         m_Health = health;
         ShowHealth();
+    }
+
+    /// <summary>
+    /// Grows the boss to <paramref name="scale"/>. Colliders take their object's scale when they
+    /// join the physics world, so the hit zones are fitted again to the grown body.
+    /// </summary>
+    public void SetScale(float scale)
+    {
+        Transform.LocalScale = new Vector3(scale);
+        foreach (var zone in AllCollider)
+        {
+            zone.Center = zone.Center;
+        }
     }
 
     public void SetAttackLength(float length) => attackLength = length;

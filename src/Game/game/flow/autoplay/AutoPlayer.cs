@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Project.Game.Actors.Bosses;
 using Project.Game.Actors.Enemies;
+using Project.Game.Actors.Projectiles;
 using Project.Game.Flow.Title;
 using Project.Game.Restaurant;
 using Project.Game.Stage;
@@ -201,7 +203,7 @@ public sealed class AutoPlayer
         }
 
         var eye = camera.Transform.Position;
-        var target = GiftTargets.Pick(playing, camera) ?? (NearestEnemy(playing, eye) is { } enemy ? enemy.Transform.Position + AimOffset : null);
+        var target = GiftTargets.Pick(playing, camera) ?? AimPoint(playing, eye);
         var wanted = target is { } aim ? AimAngles.Toward(eye, aim) : Vector2.Zero;
         wanted = new Vector2(Math.Clamp(wanted.X, -camera.rangeX, camera.rangeX), Math.Clamp(wanted.Y, -camera.rangeY, camera.rangeY));
 
@@ -217,6 +219,53 @@ public sealed class AutoPlayer
         }
 
         hand.MoveBy(length > MaxDragPerFrame ? move * (MaxDragPerFrame / length) : move);
+    }
+
+    /// <summary>
+    /// Where to aim: the nearest monster (a boss at the middle of its body), or a thing thrown at
+    /// the character when that is nearer, to shoot it out of the air.
+    /// </summary>
+    private static Vector3? AimPoint(AbstractStageView playing, Vector3 eye)
+    {
+        var enemy = NearestEnemy(playing, eye);
+        Vector3? aim = enemy is BossView boss ? boss.AimPoint : enemy is not null ? enemy.Transform.Position + AimOffset : null;
+        var thrown = NearestThrown(playing, eye);
+        if (thrown is not null && (aim is null || Vector3.DistanceSquared(eye, thrown.Transform.Position) < Vector3.DistanceSquared(eye, aim.Value)))
+        {
+            aim = thrown.Transform.Position;
+        }
+
+        return aim;
+    }
+
+    /// <summary>The thrown thing in flight nearest to <paramref name="eye"/> that can still hurt; throwers put them in the world container beside the stage.</summary>
+    private static ThrownBulletView? NearestThrown(AbstractStageView playing, Vector3 eye)
+    {
+        if (playing.Transform.Parent is not { } container)
+        {
+            return null;
+        }
+
+        ThrownBulletView? nearest = null;
+        var best = float.MaxValue;
+        var children = container.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var thrown = children[i].SceneObject.GetComponent<ThrownBulletView>();
+            if (thrown is null || !thrown.IsAlive || thrown is DonutBulletView { KnockedBack: true })
+            {
+                continue;
+            }
+
+            var distance = Vector3.DistanceSquared(eye, thrown.Transform.Position);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = thrown;
+            }
+        }
+
+        return nearest;
     }
 
     /// <summary>The living monster on the ground nearest to <paramref name="eye"/>; ones still dropping from the sky are left until they land.</summary>

@@ -30,7 +30,7 @@ public sealed class BossStageView : NormalStageView
 
     /// <summary>How far ahead of the wave's place the boss comes in.</summary>
     public const float BossDistance = 15f;
-    public const float BossScale = 2.5f;
+    public const float BossScale = BossView.GiantScale;
 
     /// <summary>The boss drops in from this high (in its own units) and lands with a thump.</summary>
     public const float EntranceHeight = 6f;
@@ -139,7 +139,7 @@ public sealed class BossStageView : NormalStageView
 
         var x = Env.Random.Range(-1, 1);
         boss.Transform.Position = playerPosition + new Vector3(x, 0f, BossDistance);
-        boss.Transform.LocalScale = new Vector3(BossScale);
+        boss.SetScale(BossScale);
         FaceCharacter(boss.Transform);
 
         boss.SetTarget(playerContainer!.Transform);
