@@ -7,8 +7,9 @@ using Engine.Timing;
 using RenderBench;
 
 // Renders the heaviest stage (or, with --restaurant, the restaurant at its top grade) at 540×960
-// and reports frame times and managed allocation per frame.
-// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Render -- [frames] [--no-msaa] [--restaurant] [--screenshot FILE]
+// and reports frame times and managed allocation per frame; with --game, the real game instead:
+// stage 64 through the title with the interface, beside a bare reference of the same frame.
+// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Render -- [frames] [--game] [--no-msaa] [--restaurant] [--screenshot FILE]
 const int WarmUpFrames = 120;
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
 var antialiasing = !args.Contains("--no-msaa");
@@ -19,6 +20,11 @@ if (DisplayCheck.Problem() is { } problem)
 {
     Console.Error.WriteLine(problem);
     return 2;
+}
+
+if (args.Contains("--game"))
+{
+    return GameFrameBench.Run(frames, args.Contains("--no-msaa") ? Multisampling.Off : args.Contains("--msaa") ? Multisampling.On : Multisampling.Auto, screenshot);
 }
 
 var world = new World(new ManualClock(1.0 / 60.0), seed: 1);
