@@ -66,11 +66,11 @@ internal static class GameFrameBench
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.Render(builder.List, window.Width, window.Height);
-            GlFinish.Now();
+            GlRenderer.Finish();
             var interfaceStart = Stopwatch.GetTimestamp();
             uiSystem.ScreenSize = new Vector2(window.Width, window.Height);
             ui.Draw(uiSystem.BuildDrawList());
-            GlFinish.Now();
+            GlRenderer.Finish();
             sample.Interface = Stopwatch.GetElapsedTime(interfaceStart).TotalMilliseconds;
             Raylib_cs.Raylib.EndDrawing();
             gpu.EndFrame();

@@ -65,7 +65,7 @@ public static class GameLoop
         {
             var overlays = SceneSetup.Build(options.Scene, world, font, options.OpenScreen);
             var autoplay = options.Autoplay ? new AutoplaySession(world, options.AutoplayStages) : null;
-            Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays), gpu, autoplay);
+            Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays, Engine.Diagnostics.RenderStats.Of(world)), gpu, autoplay);
             if (autoplay is not null)
             {
                 var summary = autoplay.Summary();

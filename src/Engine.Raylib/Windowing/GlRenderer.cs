@@ -6,9 +6,11 @@ namespace Engine.Raylib.Windowing;
 /// Which OpenGL renderer the window's context runs on, read from the driver's renderer string,
 /// and whether it is one that draws on the processor rather than a graphics card.
 /// </summary>
-public static class GlRenderer
+public static unsafe class GlRenderer
 {
     private const uint GlRendererName = 0x1F01;
+
+    private static readonly delegate* unmanaged<void> FinishFunction = LoadFinish();
 
     // Mesa's llvmpipe, softpipe and swrast, Google's SwiftShader, and the fallbacks of Windows and macOS.
     private static readonly string[] SoftwareMarks =
@@ -55,6 +57,25 @@ public static class GlRenderer
         var text = getString(GlRendererName);
         return text == IntPtr.Zero ? null : Marshal.PtrToStringUTF8(text);
     }
+
+    /// <summary>
+    /// Sends raylib's batch and waits until the GPU has drawn everything so far, so that a timed
+    /// stretch includes its drawing (the software renderer draws on worker threads). For
+    /// measuring only: it stalls the pipeline.
+    /// </summary>
+    public static void Finish()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (FinishFunction != null)
+        {
+            FinishFunction();
+        }
+    }
+
+    private static delegate* unmanaged<void> LoadFinish() =>
+        NativeLibrary.TryLoad(LibraryName(), out var library) && NativeLibrary.TryGetExport(library, "glFinish", out var address)
+            ? (delegate* unmanaged<void>)address
+            : null;
 
     private static string LibraryName() =>
         OperatingSystem.IsWindows() ? "opengl32.dll"

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Mathematics;
 using Engine.UI;
@@ -12,9 +13,12 @@ namespace Project.Screen.Common.Diagnostics;
 /// <summary>
 /// A desktop extra for developers: F3 shows or hides a small dark panel at the top left, under
 /// the coin plate, over every scene and screen, with the frame rate of the last half second and the average since
-/// start-up. More figures go in as further lines (<see cref="AddLine"/>), each a text its owner
-/// keeps up to date. The rate is counted every frame, hidden or not, so it is right the moment the
-/// panel shows.
+/// start-up, then the frame time's median and 99th percentile over the last three seconds, the
+/// backend's draw calls and triangles, the interface's painting time and the managed bytes
+/// allocated per frame. More figures go in as further lines (<see cref="AddLine"/>), each a text
+/// its owner keeps up to date. The rate and the frame times are counted every frame, hidden or
+/// not, so they are right the moment the panel shows; the texts are rewritten twice a second and
+/// only while it shows.
 /// </summary>
 public sealed class FrameReadout : ScriptBehaviour
 {
@@ -22,14 +26,27 @@ public sealed class FrameReadout : ScriptBehaviour
     public const string ObjectName = "FrameReadout";
     public const int SortingOrder = 30000;
     public const float LineHeight = 46f;
-    public const float Width = 420f;
+    public const float Width = 520f;
+
+    /// <summary>Seconds between rewrites of the figures.</summary>
+    public const float RefreshSeconds = 0.5f;
 
     public SceneObject? panel;
     public SceneObject? lines;
     public FrameRateCounter? counter;
     public Text? rateText;
+    public Text? frameText;
+    public Text? drawsText;
+    public Text? interfaceText;
+    public Text? allocationText;
 
+    private readonly FrameTimeWindow frameTimes = new();
     private int shownRate = -1;
+    private float sinceRefresh;
+    private long allocatedAtLastFrame = -1;
+    private long allocatedSinceRefresh;
+    private int framesSinceRefresh;
+    private double interfaceSinceRefresh;
 
     /// <summary>The panel is showing.</summary>
     public bool IsShown => panel is not null && panel.ActiveSelf;
@@ -64,6 +81,10 @@ public sealed class FrameReadout : ScriptBehaviour
         readout.rateText = readout.AddLine("Rate", "last ½ s");
         var average = root.AddComponent<FPSDisplay>();
         average.display_Text = readout.AddLine("Average", "since start");
+        readout.frameText = readout.AddLine("Frame", "frame ms");
+        readout.drawsText = readout.AddLine("Draws", "draws / tris");
+        readout.interfaceText = readout.AddLine("Interface", "interface ms");
+        readout.allocationText = readout.AddLine("Managed", "bytes / frame");
         panel.SetActive(false);
         return readout;
     }
@@ -105,6 +126,67 @@ public sealed class FrameReadout : ScriptBehaviour
         {
             shownRate = rounded;
             rateText.Value = rounded.ToString(CultureInfo.InvariantCulture) + FPSDisplay.Suffix;
+        }
+
+        Measure();
+    }
+
+    private void Measure()
+    {
+        var world = World!;
+        var stats = RenderStats.Of(world);
+        stats.MeasureInterface = IsShown;
+        frameTimes.Add(world.Time.UnscaledDeltaTime * 1000.0);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (allocatedAtLastFrame >= 0)
+        {
+            allocatedSinceRefresh += allocated - allocatedAtLastFrame;
+        }
+
+        allocatedAtLastFrame = allocated;
+        framesSinceRefresh++;
+        interfaceSinceRefresh += stats.InterfaceMilliseconds;
+        sinceRefresh += world.Time.UnscaledDeltaTime;
+        if (sinceRefresh < RefreshSeconds)
+        {
+            return;
+        }
+
+        if (IsShown)
+        {
+            Write(stats);
+        }
+
+        sinceRefresh = 0f;
+        allocatedSinceRefresh = 0;
+        framesSinceRefresh = 0;
+        interfaceSinceRefresh = 0;
+    }
+
+    /// <summary>Rewrites the figures (the only place the readout makes strings, and only while it shows).</summary>
+    private void Write(RenderStats stats)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        var (median, p99) = frameTimes.Percentiles();
+        var frames = Math.Max(framesSinceRefresh, 1);
+        if (frameText is not null)
+        {
+            frameText.Value = string.Format(invariant, "{0:0.0} · p99 {1:0.0}", median, p99);
+        }
+
+        if (drawsText is not null)
+        {
+            drawsText.Value = string.Format(invariant, "{0} / {1:0.0}k", stats.DrawCalls, stats.Triangles / 1000.0);
+        }
+
+        if (interfaceText is not null)
+        {
+            interfaceText.Value = (interfaceSinceRefresh / frames).ToString("0.00", invariant);
+        }
+
+        if (allocationText is not null)
+        {
+            allocationText.Value = (allocatedSinceRefresh / frames).ToString("N0", invariant);
         }
     }
 }
