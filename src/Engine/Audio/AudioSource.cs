@@ -108,9 +108,16 @@ public sealed class AudioSource : Behaviour
     internal float UnbudgetedVolume =>
         volume * (group?.Volume ?? 1f) * (mixer?.MasterVolume ?? 1f) * fadeGain;
 
-    /// <summary>The clip's loudest sample from the playback position on (the whole clip for a loop).</summary>
+    /// <summary>
+    /// The clip's loudest sample from the playback position on (the whole clip for a loop),
+    /// counted from <see cref="DeviceLagSeconds"/> earlier: a device plays a little behind the
+    /// clock that moves the position, and the bound must cover what it is still to play.
+    /// </summary>
     internal float ClipPeakAhead =>
-        playingClip is null ? 0f : playingLoop ? playingClip.Peak : playingClip.PeakFrom(position);
+        playingClip is null ? 0f : playingLoop ? playingClip.Peak : playingClip.PeakFrom(Math.Max(0, position - DeviceLagSeconds));
+
+    /// <summary>How far behind the position a device may still be playing (its output buffers), generously.</summary>
+    internal const double DeviceLagSeconds = 0.05;
 
     /// <summary>The backend's number for the current playback; -1 when stopped.</summary>
     public int Voice { get; private set; } = -1;
