@@ -105,6 +105,7 @@ public sealed class RestaurantScreenTests : IDisposable
         world.ClickPopupButton(IdleIncome.ButtonLabel);
 
         Assert.Equal(410, world.Coins);
+        Assert.Equal("410", world.Screen.coinText!.Value);
         Assert.Equal(0f, world.Screen.passiveIncomeSlider.Value);
         Assert.Equal("0", world.Screen.passiveIncomeText.Value);
         Assert.True(SessionStamp.TryParse(world.Record.timeSinceLastSession, out var stamp));

@@ -74,7 +74,7 @@ public sealed class RestaurantTemplate
             view.furnitureBundles.Add(Bundle(furniture, category, type, pieces));
         }
 
-        var chef = new ChefModel(kit, parts).Build();
+        var chef = Chef();
         chef.Transform.SetParent(root.Transform, worldPositionStays: false);
         chef.Transform.LocalPosition = DinerLayout.Chef;
         chef.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
@@ -83,6 +83,9 @@ public sealed class RestaurantTemplate
         view.cam = CameraRig(root);
         return root;
     }
+
+    /// <summary>The chef, built from this template's meshes.</summary>
+    public SceneObject Chef() => new ChefModel(kit, parts).Build();
 
     private FurnitureBundle Bundle(SceneObject parent, FurnitureCategory category, UpgradeType type, IReadOnlyList<FurniturePiece> pieces)
     {

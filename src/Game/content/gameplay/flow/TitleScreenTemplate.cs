@@ -169,7 +169,7 @@ public static class TitleScreenTemplate
         return kit.IconButton(node, sprite, kit.Theme.Accent);
     }
 
-    // A red dot on the button's corner and, above it, a speech bubble with a coin that bobs.
+    // A red dot on the button's corner and, beside the button, a speech bubble with a coin that bobs.
     private static RestaurantNotificationView Badge(UiKit kit, SceneObject button)
     {
         var badge = UiKit.Node(button, "Badge");
@@ -183,7 +183,7 @@ public static class TitleScreenTemplate
         var notification = badge.AddComponent<RestaurantNotificationView>();
 
         var bubble = UiKit.Node(badge, "Bubble");
-        UiKit.Place(bubble, new Vector2(0.5f, 0.5f), new Vector2(1f, 0f), new Vector2(-40f, 20f), new Vector2(150f, 110f));
+        UiKit.Place(bubble, new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-150f, -60f), new Vector2(150f, 110f));
         var face = bubble.AddComponent<Image>();
         face.Color = Color.White;
         face.CornerRadius = 50f;

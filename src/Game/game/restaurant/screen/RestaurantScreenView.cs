@@ -187,10 +187,12 @@ public sealed class RestaurantScreenView : AbstractView, IPointerDownHandler, IP
         }
     }
 
+    // The coin plate follows the collection at once, so the player sees the coins arrive.
     private void Collect(IdleIncome income, IdleIncomeOffer offer)
     {
         income.Collect(offer);
         SetIncome(0f, 0);
+        RefreshCoins();
         isShowingPopUp = false;
     }
 
