@@ -26,7 +26,8 @@ public static class AppOptionsParser
           --autoplay           let the game play itself (videos complete at once)
           --autoplay-stages N  with --autoplay: stop after N stages and print one summary line
           --headless           with --autoplay-stages: play without a window
-          --export-audio DIR   write every sound and tune as a WAV file into DIR and exit
+          --export-audio DIR   write every sound and tune as a WAV file into DIR, print their
+                               levels (peak, loudness, energy above 12 kHz) and exit
           --open SCREEN        skip the splash and open a screen over the title: settings, debug,
                                restaurant, bottles, monsters, monster:NAME (EnemyHotDog,
                                EnemyHotDogChristmas, BossDonut1, ...)
