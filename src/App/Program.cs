@@ -4,14 +4,14 @@ using App.Running;
 var options = AppOptionsParser.Parse(args, out var error);
 if (options is null)
 {
-    Console.Error.WriteLine(error);
-    Console.Error.WriteLine("Try --help.");
+    StandardStreams.Error(error!);
+    StandardStreams.Error("Try --help.");
     return ExitCodes.Usage;
 }
 
 if (options.ShowHelp)
 {
-    Console.WriteLine(AppOptionsParser.Usage);
+    StandardStreams.Out(AppOptionsParser.Usage);
     return ExitCodes.Ok;
 }
 

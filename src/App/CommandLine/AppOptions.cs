@@ -46,4 +46,7 @@ public sealed record AppOptions
 
     /// <summary>A screen to open over the title straight after start-up (see <see cref="ScreenOpeners"/>).</summary>
     public string? OpenScreen { get; init; }
+
+    /// <summary>Write debug output (such as every record loaded and saved) to the log.</summary>
+    public bool Verbose { get; init; }
 }

@@ -31,6 +31,7 @@ public static class AppOptionsParser
           --open SCREEN        skip the splash and open a screen over the title: settings, debug,
                                restaurant, bottles, monsters, monster:NAME (EnemyHotDog,
                                EnemyHotDogChristmas, BossDonut1, ...)
+          --verbose            write debug output (such as every record saved) to the log
           --help               show this text
         """;
 
@@ -54,6 +55,12 @@ public static class AppOptionsParser
         if (error is null && options.OpenScreen is not null && options.Scene != SceneChoice.Game)
         {
             error = "--open opens a screen of the game; leave out the review scene.";
+        }
+
+        if (error is null && options.ScreenshotPath is { } screenshot)
+        {
+            // Found out now rather than after every frame has run.
+            error = ScreenshotTarget.Problem(screenshot);
         }
 
         if (error is null && options.ScreenshotPath is not null && options.Frames is null)
@@ -86,6 +93,8 @@ public static class AppOptionsParser
                 return options with { Autoplay = true };
             case "--headless":
                 return options with { Headless = true };
+            case "--verbose":
+                return options with { Verbose = true };
         }
 
         if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--export-audio" or "--ads" or "--settings" or "--autoplay-stages" or "--msaa" or "--open"))

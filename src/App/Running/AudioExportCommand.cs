@@ -12,15 +12,15 @@ public static class AudioExportCommand
             var written = AudioExport.ExportAll(directory);
             foreach (var sound in written)
             {
-                Console.WriteLine($"{sound.Name,-12} {sound.Levels}");
+                StandardStreams.Out($"{sound.Name,-12} {sound.Levels}");
             }
 
-            Console.WriteLine($"Wrote {written.Count} WAV files to {Path.GetFullPath(directory)}.");
+            StandardStreams.Out($"Wrote {written.Count} WAV files to {Path.GetFullPath(directory)}.");
             return ExitCodes.Ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Cannot write the sounds to {directory}: {e.Message}");
+            StandardStreams.Error($"Cannot write the sounds to {directory}: {e.Message}");
             return ExitCodes.Failure;
         }
     }

@@ -31,7 +31,8 @@ public sealed class FramePainter
         this.stats = stats ?? new RenderStats();
     }
 
-    public void Paint(int width, int height, string? screenshotPath)
+    /// <returns>Null, or one line saying why the asked-for screenshot could not be written.</returns>
+    public string? Paint(int width, int height, string? screenshotPath)
     {
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(Color.Black);
@@ -61,11 +62,20 @@ public sealed class FramePainter
         stats.DrawCalls = scene.DrawCalls + interfaceDraws;
         stats.Triangles = scene.Triangles;
 
+        string? problem = null;
         if (screenshotPath is not null)
         {
-            GameWindow.SaveScreenshot(screenshotPath);
+            try
+            {
+                GameWindow.SaveScreenshot(screenshotPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = $"Could not write the screenshot {screenshotPath}: {e.Message}";
+            }
         }
 
         Raylib_cs.Raylib.EndDrawing();
+        return problem;
     }
 }

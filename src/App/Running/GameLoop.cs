@@ -30,23 +30,25 @@ public static class GameLoop
         ArgumentNullException.ThrowIfNull(options);
         if (DisplayCheck.Problem() is { } problem)
         {
-            Console.Error.WriteLine(problem);
+            StandardStreams.Error(problem);
             return ExitCodes.NoDisplay;
         }
 
-        World world;
-        RenderListBuilder renderables;
-        Project.Services.Settings.GameSettings settings;
-        try
+        using var data = DataFolderSession.Lock(options.DataDirectory, out var lockProblem, out var lockExit);
+        if (data is null)
         {
-            (world, renderables, settings) = WorldBoot.Create(options);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Cannot use the data folder: {e.Message}");
-            return ExitCodes.Failure;
+            StandardStreams.Error(lockProblem!);
+            return lockExit;
         }
 
+        var (world, renderables, settings) = WorldBoot.Create(options, data);
+        RaylibLogBridge.Attach(world.Log);
+        var exit = RunWindow(options, world, renderables, settings);
+        return data.SaveBeforeExit(world.Log) ? exit : ExitCodes.Failure;
+    }
+
+    private static int RunWindow(AppOptions options, World world, RenderListBuilder renderables, Project.Services.Settings.GameSettings settings)
+    {
         using var window = GameWindow.Open(WindowOptionsFor(options));
         world.Log.Info($"Renderer: {window.Renderer ?? "unknown"}; multisampling {(window.Multisampled ? "on" : "off")}.");
         using var gpu = new GpuResources();
@@ -65,11 +67,17 @@ public static class GameLoop
         {
             var overlays = SceneSetup.Build(options.Scene, world, font, options.OpenScreen);
             var autoplay = options.Autoplay ? new AutoplaySession(world, options.AutoplayStages) : null;
-            Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays, Engine.Diagnostics.RenderStats.Of(world)), gpu, autoplay);
+            var screenshotProblem = Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays, Engine.Diagnostics.RenderStats.Of(world)), gpu, autoplay);
+            if (screenshotProblem is not null)
+            {
+                StandardStreams.Error(screenshotProblem);
+                return ExitCodes.Failure;
+            }
+
             if (autoplay is not null)
             {
                 var summary = autoplay.Summary();
-                Console.WriteLine(summary.Line);
+                StandardStreams.Out(summary.Line);
                 return summary.Succeeded ? ExitCodes.Ok : ExitCodes.Failure;
             }
         }
@@ -82,7 +90,8 @@ public static class GameLoop
         return ExitCodes.Ok;
     }
 
-    private static void Loop(AppOptions options, World world, GameWindow window, FramePainter painter, GpuResources gpu, AutoplaySession? autoplay)
+    /// <returns>Null, or why the screenshot of the last frame could not be written.</returns>
+    private static string? Loop(AppOptions options, World world, GameWindow window, FramePainter painter, GpuResources gpu, AutoplaySession? autoplay)
     {
         var input = new RaylibInput();
         var focus = new FocusWatcher();
@@ -106,13 +115,15 @@ public static class GameLoop
             autoplay?.AfterFrame(Stopwatch.GetTimestamp() - started);
             frames++;
             var last = (options.Frames is { } limit && frames >= limit) || autoplay is { IsOver: true };
-            painter.Paint(window.Width, window.Height, last ? options.ScreenshotPath : null);
+            var problem = painter.Paint(window.Width, window.Height, last ? options.ScreenshotPath : null);
             gpu.EndFrame();
             if (last)
             {
-                break;
+                return problem;
             }
         }
+
+        return null;
     }
 
     private static WindowOptions WindowOptionsFor(AppOptions options) => new()

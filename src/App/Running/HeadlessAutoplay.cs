@@ -1,6 +1,5 @@
 using App.CommandLine;
 using Engine.Diagnostics;
-using Engine.Persistence;
 using Project.Game.Flow.Autoplay;
 using Project.Game.Flow.Headless;
 
@@ -8,30 +7,34 @@ namespace App.Running;
 
 /// <summary>
 /// Plays the given number of stages with no window: the whole game on the headless world, the
-/// record kept in the data folder, and one summary line at the end.
+/// record kept in the locked data folder, the settings read as the window reads them, and one
+/// summary line at the end.
 /// </summary>
 public static class HeadlessAutoplay
 {
     public static int Run(AppOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        string dataDirectory;
-        try
+        using var data = DataFolderSession.Lock(options.DataDirectory, out var problem, out var exitCode);
+        if (data is null)
         {
-            dataDirectory = DataDirectory.Prepare(options.DataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Cannot use the data folder: {e.Message}");
-            return ExitCodes.Failure;
+            StandardStreams.Error(problem!);
+            return exitCode;
         }
 
-        using var game = new HeadlessGame(options.Seed, log => new FilePreferences(dataDirectory, log), dataDirectory);
-        var console = new ConsoleLogSink();
-        game.World.Log.AddSink(console);
-        game.World.Log.MinimumLevel = LogLevel.Warning;
+        // The console is attached before the store opens, so its warnings are seen.
+        using var game = new HeadlessGame(
+            options.Seed,
+            log =>
+            {
+                WorldBoot.AttachConsole(log, options, LogLevel.Warning);
+                return data.OpenPreferences(log);
+            },
+            data.Folder);
+        WorldBoot.ConfigureServices(options, game.World, data.Folder);
         var summary = AutoplayRun.Play(game, options.AutoplayStages!.Value);
-        Console.WriteLine(summary.Line);
-        return summary.Succeeded ? ExitCodes.Ok : ExitCodes.Failure;
+        StandardStreams.Out(summary.Line);
+        var saved = data.SaveBeforeExit(game.World.Log);
+        return summary.Succeeded && saved ? ExitCodes.Ok : ExitCodes.Failure;
     }
 }

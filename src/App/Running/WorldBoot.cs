@@ -23,27 +23,39 @@ namespace App.Running;
 /// </summary>
 public static class WorldBoot
 {
-    /// <exception cref="IOException">The data folder cannot be made.</exception>
-    /// <exception cref="UnauthorizedAccessException">The data folder cannot be made.</exception>
-    public static (World World, RenderListBuilder Renderables, GameSettings Settings) Create(AppOptions options)
+    /// <summary>
+    /// Makes the world on the locked data folder. The console log is attached first, so the
+    /// store's own warnings (files set aside, restored from the backup) are seen; debug output
+    /// such as record dumps is written only with <c>--verbose</c>.
+    /// </summary>
+    public static (World World, RenderListBuilder Renderables, GameSettings Settings) Create(AppOptions options, DataFolderSession data)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(data);
         var world = new World(ClockFor(options), options.Seed);
-        world.Log.AddSink(new ConsoleLogSink());
-        var dataDirectory = DataDirectory.Prepare(options.DataDirectory);
-        Env.Install(world, new FilePreferences(dataDirectory, world.Log));
-        Env.DataDirectory = dataDirectory;
+        AttachConsole(world.Log, options, LogLevel.Info);
+        Env.Install(world, data.OpenPreferences(world.Log));
+        Env.DataDirectory = data.Folder;
         ReactiveClock.Install(world);
         PhysicsWorld.Install(world);
         var renderables = new RenderListBuilder();
         world.RenderListBuilder = renderables;
         GameResources.RegisterAll(world.Resources);
-        var settings = ConfigureServices(options, world, dataDirectory);
+        var settings = ConfigureServices(options, world, data.Folder);
         return (world, renderables, settings);
     }
 
+    /// <summary>Sends the log to standard error from <paramref name="quietest"/> up, or everything with <c>--verbose</c>.</summary>
+    public static void AttachConsole(Log log, AppOptions options, LogLevel quietest)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(options);
+        log.AddSink(new ConsoleLogSink());
+        log.MinimumLevel = options.Verbose ? LogLevel.Debug : quietest;
+    }
+
     /// <summary>Reads the settings (reporting what was wrong without ever showing a key) and sets the services up before start-up initialises them.</summary>
-    private static GameSettings ConfigureServices(AppOptions options, World world, string dataDirectory)
+    public static GameSettings ConfigureServices(AppOptions options, World world, string dataDirectory)
     {
         var loaded = GameSettingsLoader.LoadForThisProcess(options.SettingsPath, dataDirectory);
         loaded.Report(world.Log);

@@ -55,6 +55,13 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
             return BuiltIn();
         }
 
+        // The native loader crashes on a damaged file and blocks on a pipe; never hand it one.
+        if (FontFileCheck.Problem(choice.Path) is { } problem)
+        {
+            log?.Warning($"The font {choice.Path} cannot be used because {problem}; using the built-in font.");
+            return BuiltIn();
+        }
+
         var codePoints = FontCodePoints.Game.ToArray();
         var font = RL.LoadFontEx(choice.Path, baseSize, codePoints, codePoints.Length);
         if (!RL.IsFontValid(font) || font.Texture.Id == RL.GetFontDefault().Texture.Id)

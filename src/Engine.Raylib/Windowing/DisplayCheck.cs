@@ -1,13 +1,18 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Raylib.Windowing;
 
 /// <summary>
-/// Whether a window can be opened at all. On Linux raylib's window creation with no display kills
-/// the process natively (no exception to catch), so the check must happen before it.
+/// Whether a window can be opened at all. On Linux raylib's window creation with no display, or
+/// with a display that does not answer or refuses us, kills the process natively (no exception to
+/// catch), so the check must happen before it: the variables must name a display, and an X
+/// display must accept a connection.
 /// </summary>
 public static class DisplayCheck
 {
     /// <summary>Null when a window can open; otherwise one line that says why not.</summary>
-    public static string? Problem(bool isLinux, Func<string, string?> environment)
+    /// <param name="connects">Tries to connect to the named X display (not asked for a Wayland one).</param>
+    public static string? Problem(bool isLinux, Func<string, string?> environment, Func<string, bool>? connects = null)
     {
         ArgumentNullException.ThrowIfNull(environment);
         if (!isLinux)
@@ -17,11 +22,50 @@ public static class DisplayCheck
 
         var x11 = environment("DISPLAY");
         var wayland = environment("WAYLAND_DISPLAY");
-        return string.IsNullOrWhiteSpace(x11) && string.IsNullOrWhiteSpace(wayland)
-            ? "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set): cannot open the game window. Run it on a desktop, or under xvfb-run."
-            : null;
+        if (string.IsNullOrWhiteSpace(x11) && string.IsNullOrWhiteSpace(wayland))
+        {
+            return "No display found (neither DISPLAY nor WAYLAND_DISPLAY is set): cannot open the game window. Run it on a desktop, or under xvfb-run.";
+        }
+
+        if (string.IsNullOrWhiteSpace(wayland) && connects is not null && !connects(x11!))
+        {
+            return $"Cannot open the display {x11}: no X server answers there or it refused the connection. Check DISPLAY, or run under xvfb-run.";
+        }
+
+        return null;
     }
 
     /// <summary>The check for this process.</summary>
-    public static string? Problem() => Problem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable);
+    public static string? Problem() => Problem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, CanConnectToX);
+
+    /// <summary>
+    /// Opens and closes a connection to an X display through libX11, the library the window
+    /// itself goes through. Without libX11 no X window can open either.
+    /// </summary>
+    public static unsafe bool CanConnectToX(string display)
+    {
+        ArgumentNullException.ThrowIfNull(display);
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var library))
+        {
+            return false;
+        }
+
+        // libX11 stays loaded: the window goes through it next.
+        var open = (delegate* unmanaged[Cdecl]<byte*, nint>)NativeLibrary.GetExport(library, "XOpenDisplay");
+        var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
+        var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
+        nint connection;
+        fixed (byte* text = name)
+        {
+            connection = open(text);
+        }
+
+        if (connection == 0)
+        {
+            return false;
+        }
+
+        close(connection);
+        return true;
+    }
 }

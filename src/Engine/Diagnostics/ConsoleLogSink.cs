@@ -1,6 +1,9 @@
 namespace Engine.Diagnostics;
 
-/// <summary>Writes log lines to standard error with a level prefix.</summary>
+/// <summary>
+/// Writes log lines to standard error with a level prefix. A closed or full standard error loses
+/// the line quietly: the log must never be what ends the game.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(in LogEntry entry)
@@ -12,6 +15,13 @@ public sealed class ConsoleLogSink : ILogSink
             LogLevel.Warning => "warning",
             _ => "error",
         };
-        Console.Error.WriteLine($"[{prefix}] {entry.Message}");
+        try
+        {
+            Console.Error.WriteLine($"[{prefix}] {entry.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nowhere left to say it.
+        }
     }
 }

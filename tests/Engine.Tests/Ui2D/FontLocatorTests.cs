@@ -12,7 +12,7 @@ public sealed class FontLocatorTests
     {
         using var folder = new Persistence.TemporaryFolder();
         var setting = folder.File("Chosen.ttf");
-        File.WriteAllBytes(setting, [0]);
+        File.WriteAllBytes(setting, FontBytes.Minimal());
         var locator = new FontLocator { UseFontConfig = true, FcMatchCommand = "fc-match", SystemCandidates = [] };
 
         Assert.Equal(new FontChoice(setting, FontSource.Setting), locator.Locate(setting));
@@ -24,7 +24,7 @@ public sealed class FontLocatorTests
         var log = new Log();
         var sink = new CapturingLogSink();
         log.AddSink(sink);
-        var locator = new FontLocator { UseFontConfig = false, SystemCandidates = ["/fonts/Bold.ttf"], FileExists = p => p == "/fonts/Bold.ttf" };
+        var locator = new FontLocator { UseFontConfig = false, SystemCandidates = ["/fonts/Bold.ttf"], IsUsableFont = p => p == "/fonts/Bold.ttf" };
 
         var choice = locator.Locate("/nowhere/Missing.ttf", log);
 
@@ -33,9 +33,24 @@ public sealed class FontLocatorTests
     }
 
     [Fact]
+    public void A_setting_that_names_no_sound_font_is_reported_and_never_chosen()
+    {
+        using var folder = new Persistence.TemporaryFolder();
+        var setting = folder.File("Broken.ttf");
+        File.WriteAllBytes(setting, FontBytes.Minimal()[..1500]);
+        var log = new Log();
+        var sink = new CapturingLogSink();
+        log.AddSink(sink);
+        var locator = new FontLocator { UseFontConfig = false, SystemCandidates = [] };
+
+        Assert.Equal(FontChoice.BuiltIn, locator.Locate(setting, log));
+        Assert.Contains(sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("cut off"));
+    }
+
+    [Fact]
     public void A_missing_fc_match_counts_as_no_answer()
     {
-        var locator = new FontLocator { UseFontConfig = true, FcMatchCommand = MissingCommand, SystemCandidates = ["/fonts/Bold.ttf"], FileExists = p => p == "/fonts/Bold.ttf" };
+        var locator = new FontLocator { UseFontConfig = true, FcMatchCommand = MissingCommand, SystemCandidates = ["/fonts/Bold.ttf"], IsUsableFont = p => p == "/fonts/Bold.ttf" };
 
         var bare = new FontLocator { UseFontConfig = true, FcMatchCommand = MissingCommand, SystemCandidates = [] };
 
@@ -43,12 +58,12 @@ public sealed class FontLocatorTests
         Assert.Equal(FontChoice.BuiltIn, bare.Locate(null));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_stuck_fc_match_is_given_up_after_its_timeout()
     {
         if (OperatingSystem.IsWindows())
         {
-            return;
+            throw new SkipException("the stand-in fc-match is a shell script");
         }
 
         using var folder = new Persistence.TemporaryFolder();
@@ -60,13 +75,10 @@ public sealed class FontLocatorTests
         Assert.Equal(FontChoice.BuiltIn, locator.Locate(null));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Fontconfig_on_this_machine_names_a_loadable_bold_font()
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/fc-match"))
-        {
-            return;
-        }
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/usr/bin/fc-match"), "fontconfig's fc-match is not installed here");
 
         var choice = new FontLocator { SystemCandidates = [] }.Locate(null);
 

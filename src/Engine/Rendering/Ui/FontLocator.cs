@@ -7,9 +7,11 @@ namespace Engine.Rendering.Ui;
 
 /// <summary>
 /// Finds a bold sans TrueType font on this machine. A <c>font</c> setting wins when its file
-/// exists; then, on Linux, fontconfig is asked; then a few well-known files in the system font
-/// folders are tried; with none of them the backend's built-in font is used, so the game always
-/// starts. Nothing here throws: a missing or stuck <c>fc-match</c> simply counts as no answer.
+/// is a usable font; then, on Linux, fontconfig is asked; then a few well-known files in the
+/// system font folders are tried; with none of them the backend's built-in font is used, so the
+/// game always starts. Every file is checked with <see cref="FontFileCheck"/> first, because the
+/// native loader crashes or hangs on anything but a sound font file. Nothing here throws: a
+/// missing or stuck <c>fc-match</c> simply counts as no answer.
 /// </summary>
 public sealed class FontLocator
 {
@@ -23,18 +25,20 @@ public sealed class FontLocator
     /// <summary>Font files tried in order when fontconfig has no usable answer.</summary>
     public IReadOnlyList<string> SystemCandidates { get; init; } = DefaultCandidates();
 
-    public Func<string, bool> FileExists { get; init; } = File.Exists;
+    /// <summary>Whether a file is a font the game can load (see <see cref="FontFileCheck"/>).</summary>
+    public Func<string, bool> IsUsableFont { get; init; } = static path => FontFileCheck.Problem(path) is null;
 
     public FontChoice Locate(string? settingPath, Log? log = null)
     {
         if (!string.IsNullOrWhiteSpace(settingPath))
         {
-            if (FileExists(settingPath))
+            if (IsUsableFont(settingPath))
             {
                 return new FontChoice(settingPath, FontSource.Setting);
             }
 
-            log?.Warning($"The font setting names {settingPath}, which does not exist; looking for a system font instead.");
+            var why = FontFileCheck.Problem(settingPath) ?? "it cannot be used";
+            log?.Warning($"The font setting names {settingPath}, which cannot be used because {why}; looking for a system font instead.");
         }
 
         if (UseFontConfig && AskFontConfig() is { } matched)
@@ -44,7 +48,7 @@ public sealed class FontLocator
 
         foreach (var candidate in SystemCandidates)
         {
-            if (FileExists(candidate))
+            if (IsUsableFont(candidate))
             {
                 return new FontChoice(candidate, FontSource.SystemFolder);
             }
@@ -87,7 +91,7 @@ public sealed class FontLocator
             }
 
             var path = output.Wait(FcMatchTimeout) ? output.Result.Trim() : string.Empty;
-            return process.ExitCode == 0 && path.Length > 0 && IsLoadable(path) && FileExists(path) ? path : null;
+            return process.ExitCode == 0 && path.Length > 0 && IsLoadable(path) && IsUsableFont(path) ? path : null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or AggregateException)
         {
