@@ -21,7 +21,7 @@ public sealed class AppOptionsParserTests
     public void Every_option_is_read()
     {
         var options = AppOptionsParser.Parse(
-            new[] { "--window", "1280X720", "--fullscreen", "--data-dir", "/tmp/cc", "--seed", "-7", "--screenshot", "shot.png", "--frames", "12", "--gallery", "--export-audio", "sounds" },
+            new[] { "--window", "1280X720", "--fullscreen", "--data-dir", "/tmp/cc", "--seed", "-7", "--screenshot", "shot.png", "--frames", "12", "--gallery", "--export-audio", "sounds", "--verbose" },
             out var error)!;
 
         Assert.Null(error);
@@ -33,6 +33,34 @@ public sealed class AppOptionsParserTests
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.Equal(12, options.Frames);
         Assert.Equal(SceneChoice.Gallery, options.Scene);
+        Assert.True(options.Verbose);
+        Assert.False(AppOptionsParser.Parse(Array.Empty<string>(), out _)!.Verbose);
+    }
+
+    [Theory]
+    [InlineData("shot.jpg", "ending in .png")]
+    [InlineData("/proc/version/shot.png", "cannot write into")]
+    [InlineData("\0.png", "not a valid path")]
+    public void A_screenshot_that_could_not_be_written_is_refused_before_any_frame_runs(string path, string reason)
+    {
+        Assert.Null(AppOptionsParser.Parse(new[] { "--screenshot", path }, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_missing_folder_makes_the_folder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "condiment-shot-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.NotNull(AppOptionsParser.Parse(new[] { "--screenshot", Path.Combine(folder, "deep", "a.PNG") }, out var error));
+            Assert.Null(error);
+            Assert.Empty(Directory.GetFiles(Path.Combine(folder, "deep")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -11,18 +11,18 @@ namespace Engine.Tests.Persistence;
 /// </summary>
 public sealed class FilePreferencesCrashTests
 {
+    // Every round runs, however slow the machine: a slow start fails the test instead of
+    // quietly cutting rounds.
     private const int Rounds = 15;
-    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(15);
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
 
     [Fact]
     public void The_file_survives_a_process_killed_in_the_middle_of_a_write()
     {
         using var temp = new TemporaryFolder();
         var versions = WriterPayload.AllValues();
-        var elapsed = Stopwatch.StartNew();
 
-        for (var round = 0; round < Rounds && (round == 0 || elapsed.Elapsed < Budget); round++)
+        for (var round = 0; round < Rounds; round++)
         {
             RunWriterAndKill(temp.Path, KillDelay(round));
 

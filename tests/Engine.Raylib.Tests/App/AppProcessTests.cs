@@ -1,0 +1,65 @@
+using Engine.Diagnostics;
+using Engine.Persistence;
+using Engine.Raylib.Windowing;
+using global::App.Running;
+
+namespace Engine.Raylib.Tests.App;
+
+/// <summary>The game's executable where it meets the outside world: a folder in use, a display that is not there.</summary>
+public sealed class AppProcessTests : IDisposable
+{
+    private const string Record = "{\"currentStage\":7,\"numberOfCoins\":1234}";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("condiment-app-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_second_copy_on_a_data_folder_in_use_says_so_in_one_line_and_leaves_the_progress_alone(bool headless)
+    {
+        Skip.If(!headless && DisplayCheck.Problem() is not null, "the window needs a display");
+        new FilePreferences(folder, new Log()).SetString("PlayerData", Record);
+        var before = File.ReadAllBytes(Path.Combine(folder, FilePreferences.FileName));
+        using var first = DataFolderLock.TryAcquire(folder, out _);
+
+        var (exit, output, errors) = AppProcess.Run(headless
+            ? ["--headless", "--autoplay-stages", "1", "--data-dir", folder]
+            : ["--frames", "1", "--data-dir", folder]);
+
+        Assert.Equal(ExitCodes.DataFolderInUse, exit);
+        Assert.Empty(output);
+        Assert.Contains("in use by another copy", Assert.Single(Lines(errors)));
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(folder, FilePreferences.FileName)));
+    }
+
+    [SkippableFact]
+    public void A_display_that_does_not_answer_ends_the_game_in_one_line_before_any_window()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display check is for X11 and Wayland");
+
+        var (exit, _, errors) = AppProcess.Run(["--frames", "1", "--data-dir", folder], new Dictionary<string, string?> { ["DISPLAY"] = ":12345", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(ExitCodes.NoDisplay, exit);
+        Assert.Contains(":12345", Assert.Single(Lines(errors)));
+    }
+
+    [Fact]
+    public void A_headless_run_shows_the_stores_warnings_and_plays_on_from_the_backup()
+    {
+        var store = new FilePreferences(folder, new Log());
+        store.SetString("PlayerData", Record);
+        store.SetString("PlayerData", "{\"currentStage\":2,\"numberOfCoins\":50}");
+        File.WriteAllText(Path.Combine(folder, FilePreferences.FileName), "{ torn");
+
+        var (exit, output, errors) = AppProcess.Run(["--headless", "--autoplay-stages", "1", "--seed", "3", "--data-dir", folder]);
+
+        Assert.True(exit == ExitCodes.Ok, $"exit {exit}: {output}{errors}");
+        Assert.StartsWith("autoplay: 1 stages", Assert.Single(Lines(output)));
+        Assert.Contains("restored from the backup", errors);
+        Assert.DoesNotContain("\"currentStage\"", errors);
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}
