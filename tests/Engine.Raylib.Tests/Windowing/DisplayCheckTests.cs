@@ -1,7 +1,11 @@
+using Engine.Raylib.Tests.Display;
 using Engine.Raylib.Windowing;
 
 namespace Engine.Raylib.Tests.Windowing;
 
+// Xlib is not safe to call from two threads at once: the connection test must not run while
+// another test opens the shared window.
+[Collection(DisplayCollection.Name)]
 public sealed class DisplayCheckTests
 {
     [Theory]
