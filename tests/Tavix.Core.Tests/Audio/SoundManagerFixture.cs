@@ -46,6 +46,7 @@ internal sealed class SoundManagerFixture
         soundLocalFiles =
         {
             new AudioFile("Bullet", Bullet, 0.5f),
+            new AudioFile("Squirt", Bullet, 0.5f, false, pitchVariation: 0.1f, volumeVariation: 0.5f),
             new AudioFile("Silent", null),
         },
     };

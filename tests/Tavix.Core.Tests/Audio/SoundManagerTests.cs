@@ -75,6 +75,39 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
+    public void Past_the_voice_limit_the_oldest_sounds_give_way_their_sources_are_reused_and_the_music_plays_on()
+    {
+        var main = SoundManager.PlayLocalMusic("Main", false);
+        var ids = Enumerable.Range(0, SoundManager.EffectVoiceLimit + 2).Select(_ => SoundManager.PlayLocalSound("Bullet")).ToArray();
+
+        Assert.Null(SoundManager.GetAudio(ids[0]));
+        Assert.Null(SoundManager.GetAudio(ids[1]));
+        Assert.All(ids.Skip(2), id => Assert.True(f.Audio(id).IsPlaying));
+        Assert.True(f.Audio(main).IsPlaying);
+        Assert.Equal(SoundManager.EffectVoiceLimit + 1, f.Backend.Live.Count);
+
+        f.World.Tick();
+        Assert.Equal(SoundManager.EffectVoiceLimit, SoundManager.Count(AudioKind.Sound));
+        var sources = f.World.Hierarchy.Find(SoundManager.ObjectName)!.Components.OfType<AudioSource>().Count();
+        SoundManager.PlayLocalSound("Bullet");
+        SoundManager.PlayLocalSound("Bullet");
+        Assert.Equal(sources, f.World.Hierarchy.Find(SoundManager.ObjectName)!.Components.OfType<AudioSource>().Count());
+        Assert.Equal(SoundManager.EffectVoiceLimit + 1, f.Backend.Live.Count);
+    }
+
+    [Fact]
+    public void Only_rows_with_a_variation_play_each_time_a_little_differently()
+    {
+        var plain = Enumerable.Range(0, 8).Select(_ => f.Audio(SoundManager.PlayLocalSound("Bullet"))).Select(a => (a.Pitch, a.Volume)).ToList();
+        var varied = Enumerable.Range(0, 8).Select(_ => f.Audio(SoundManager.PlayLocalSound("Squirt"))).Select(a => (a.Pitch, a.Volume)).ToList();
+
+        Assert.All(plain, p => Assert.Equal((1f, 0.5f), p));
+        Assert.All(varied, p => Assert.InRange(p.Pitch, 0.9f, 1.1f));
+        Assert.All(varied, p => Assert.InRange(p.Volume, 0.25f, 0.5f));
+        Assert.True(varied.Distinct().Count() > 6);
+    }
+
+    [Fact]
     public void Music_at_global_volume_zero_keeps_running_silently_and_is_heard_again_at_once()
     {
         var main = SoundManager.PlayLocalMusic("Main", false);
