@@ -61,5 +61,30 @@ public sealed class AppProcessTests : IDisposable
         Assert.DoesNotContain("\"currentStage\"", errors);
     }
 
+    [Fact]
+    public void A_headless_run_whose_progress_could_not_be_written_says_so_and_fails()
+    {
+        // A folder where the preference file should be cannot be read, so nothing is written over it.
+        Directory.CreateDirectory(Path.Combine(folder, FilePreferences.FileName));
+
+        var (exit, output, errors) = AppProcess.Run(["--headless", "--autoplay-stages", "1", "--seed", "3", "--data-dir", folder]);
+
+        Assert.Equal(ExitCodes.Failure, exit);
+        Assert.StartsWith("autoplay: 1 stages", Assert.Single(Lines(output)));
+        Assert.Contains("The latest progress could not be saved", errors);
+    }
+
+    [Fact]
+    public void A_headless_run_reads_the_settings_as_the_window_does()
+    {
+        var settings = Path.Combine(folder, "my-settings.json");
+        File.WriteAllText(settings, "{\"storeUrl\": \"ftp://nowhere\"}");
+
+        var (_, _, errors) = AppProcess.Run(["--headless", "--autoplay-stages", "1", "--seed", "3", "--data-dir", folder, "--settings", settings]);
+
+        Assert.Contains("storeUrl", errors);
+        Assert.DoesNotContain("ftp://nowhere", errors);
+    }
+
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }

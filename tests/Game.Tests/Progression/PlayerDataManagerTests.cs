@@ -331,4 +331,31 @@ public sealed class PlayerDataManagerTests
         Assert.Contains(saved, env.Preferences.GetString("PlayerData"));
         Assert.Contains("record's " + named, Assert.Single(env.Warnings).Message);
     }
+
+    [Fact]
+    public void OnAFileStoreABrokenRecordIsReplacedByTheBackupsWhichTheNextSaveKeepsAsTheBackup()
+    {
+        using var env = new GameTestEnvironment();
+        var folder = Directory.CreateTempSubdirectory("condiment-save-").FullName;
+        try
+        {
+            var store = new Engine.Persistence.FilePreferences(folder, new Log());
+            Tavix.Core.Env.InstallServices(store, new Log(), env.Clock);
+            Tavix.Core.Env.DataDirectory = folder;
+            store.SetString("PlayerData", "{\"currentStage\":8,\"numberOfCoins\":640}");
+            store.SetString("PlayerData", "{}");
+
+            PlayerDataManagerReference.StartRealMode();
+            var manager = PlayerDataManagerReference.GetInstance();
+            Assert.Equal((8, 640), (manager.data.currentStage, manager.data.numberOfCoins));
+
+            manager.data.numberOfCoins = 700;
+            manager.Save();
+            Assert.Contains("\"currentStage\":8,\"numberOfCoins\":640,", store.GetBackupString("PlayerData"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

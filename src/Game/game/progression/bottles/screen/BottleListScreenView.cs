@@ -131,7 +131,7 @@ public sealed class BottleListScreenView : AbstractView
         var gift = GameDefinition.coinForAds;
         SoundManager.ResumeAll();
         var manager = PlayerDataManagerReference.GetInstance();
-        manager.data.numberOfCoins += gift;
+        manager.data.numberOfCoins = Saturating.Add(manager.data.numberOfCoins, gift);
         manager.Save();
         var from = currentCoins;
         var context = new PopupContext()
