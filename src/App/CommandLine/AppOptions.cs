@@ -49,4 +49,7 @@ public sealed record AppOptions
 
     /// <summary>Write debug output (such as every record loaded and saved) to the log.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Keys the window presses by itself, each on its frame.</summary>
+    public IReadOnlyList<ScriptedKey> PressKeys { get; init; } = [];
 }

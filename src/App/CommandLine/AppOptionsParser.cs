@@ -28,6 +28,7 @@ public static class AppOptionsParser
           --headless           with --autoplay-stages: play without a window
           --export-audio DIR   write every sound and tune as a WAV file into DIR, print their
                                levels (peak, loudness, energy above 12 kHz) and exit
+          --press KEY@FRAME    press a key by itself on that frame (repeatable), e.g. --press R@150
           --open SCREEN        skip the splash and open a screen over the title: settings, debug,
                                restaurant, bottles, monsters, monster:NAME (EnemyHotDog,
                                EnemyHotDogChristmas, BossDonut1, ...)
@@ -97,7 +98,7 @@ public static class AppOptionsParser
                 return options with { Verbose = true };
         }
 
-        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--export-audio" or "--ads" or "--settings" or "--autoplay-stages" or "--msaa" or "--open"))
+        if (name is not ("--window" or "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--export-audio" or "--ads" or "--settings" or "--autoplay-stages" or "--msaa" or "--open" or "--press"))
         {
             error = $"Unknown option '{name}'.";
             return options;
@@ -122,6 +123,7 @@ public static class AppOptionsParser
             "--msaa" => WithMsaa(options, value, out error),
             "--autoplay-stages" => WithAutoplayStages(options, value, out error),
             "--open" => WithOpenScreen(options, value, out error),
+            "--press" => WithPress(options, value, out error),
             _ => WithFrames(options, value, out error),
         };
     }
@@ -130,6 +132,18 @@ public static class AppOptionsParser
     {
         error = options.Scene != SceneChoice.Game && options.Scene != scene ? "Choose one of --gallery, --street-preview, --playground and --ui-preview." : null;
         return options with { Scene = scene };
+    }
+
+    private static AppOptions WithPress(AppOptions options, string value, out string? error)
+    {
+        error = null;
+        if (ScriptedKey.TryParse(value, out var key))
+        {
+            return options with { PressKeys = [.. options.PressKeys, key] };
+        }
+
+        error = $"--press wants KEY@FRAME, such as R@150, not '{value}'.";
+        return options;
     }
 
     private static AppOptions WithOpenScreen(AppOptions options, string value, out string? error)

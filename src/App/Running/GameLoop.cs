@@ -110,6 +110,7 @@ public static class GameLoop
                 autoplay.BeforeFrame();
             }
 
+            PressScriptedKeys(options, world, frames + 1);
             var started = Stopwatch.GetTimestamp();
             world.Tick();
             autoplay?.AfterFrame(Stopwatch.GetTimestamp() - started);
@@ -124,6 +125,22 @@ public static class GameLoop
         }
 
         return null;
+    }
+
+    /// <summary>Holds each scripted key down for its frame and lets it go on the next.</summary>
+    private static void PressScriptedKeys(AppOptions options, World world, int frame)
+    {
+        foreach (var scripted in options.PressKeys)
+        {
+            if (scripted.Frame == frame)
+            {
+                world.Input.PressKey(scripted.Key);
+            }
+            else if (scripted.Frame == frame - 1)
+            {
+                world.Input.ReleaseKey(scripted.Key);
+            }
+        }
     }
 
     private static WindowOptions WindowOptionsFor(AppOptions options) => new()

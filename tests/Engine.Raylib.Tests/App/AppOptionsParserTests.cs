@@ -200,4 +200,27 @@ public sealed class AppOptionsParserTests
         Assert.Single(ScreenOpeners.CreateAll("monsters"));
         Assert.Contains("monster:NAME", ScreenOpeners.Names);
     }
+
+    [Theory]
+    [InlineData(new[] { "--press", "R@150" }, "R", 150, null)]
+    [InlineData(new[] { "--press", "f3@1" }, "F3", 1, null)]
+    [InlineData(new[] { "--press", "R@0" }, null, 0, "--press wants KEY@FRAME")]
+    [InlineData(new[] { "--press", "7@10" }, null, 0, "--press wants KEY@FRAME")]
+    [InlineData(new[] { "--press", "Nope@10" }, null, 0, "--press wants KEY@FRAME")]
+    [InlineData(new[] { "--press", "R" }, null, 0, "--press wants KEY@FRAME")]
+    public void Press_takes_a_key_name_and_a_frame_from_1(string[] args, string? key, int frame, string? reasonStart)
+    {
+        var options = AppOptionsParser.Parse(args, out var error);
+
+        if (reasonStart is null)
+        {
+            var scripted = Assert.Single(options!.PressKeys);
+            Assert.Equal((key, frame), (scripted.Key.ToString(), scripted.Frame));
+        }
+        else
+        {
+            Assert.Null(options);
+            Assert.StartsWith(reasonStart, error);
+        }
+    }
 }

@@ -35,6 +35,7 @@ public sealed class RagdollTests
 
         Assert.Equal([RagdollState.BlendToAnim, RagdollState.Animated], seen.SkipWhile(s => s == RagdollState.WaitStablePosition));
         Assert.All(ragdoll.Rigids, r => Assert.True(r.RigidBody.IsKinematic && ModifiedRagDoll.ColliderOf(r.RigidBody)!.IsTrigger));
+        Assert.InRange(ragdoll.Transform.Position.Y, -0.05f, 0.05f);
     }
 
     [Fact]
@@ -61,7 +62,7 @@ public sealed class RagdollTests
     public void A_part_without_a_collider_uses_its_collider_rotator_childs()
     {
         var (_, ragdoll) = Model();
-        var leg = ragdoll.hips!.Root.Find("LeftUpperLeg")!.SceneObject.GetComponent<RigidBody>()!;
+        var leg = ragdoll.leftUpperLeg!.SceneObject.GetComponent<RigidBody>()!;
 
         var collider = ModifiedRagDoll.ColliderOf(leg);
 
@@ -79,16 +80,19 @@ public sealed class RagdollTests
         return done();
     }
 
-    /// <summary>Hips with a head marker and two legs (the left one's box on a "_ColliderRotator" child), standing on a floor.</summary>
+    /// <summary>Hips with a head marker and two legs (the left one's box on a "_ColliderRotator" child), standing on a floor of the same street.</summary>
     private static (World World, ModifiedRagDoll Ragdoll) Model()
     {
         var world = new World(new ManualClock(0.02)) { RethrowHookExceptions = true };
         PhysicsWorld.Install(world);
-        var floor = world.CreateObject("Floor");
+        // The floor and the model share a root, as a stage's street and its monsters do.
+        var street = world.CreateObject("Street");
+        var floor = world.CreateObject("Floor", street.Transform);
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
 
-        var root = world.CreateObject("Model");
+        var root = world.CreateObject("Model", street.Transform);
+        root.Transform.Position = new Vector3(0f, 0f, 2f);
         var hips = Part(world, root.Transform, "Hips", new Vector3(0f, 1f, 0f), ownCollider: true);
         var head = world.CreateObject("Head", hips.Transform);
         head.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);

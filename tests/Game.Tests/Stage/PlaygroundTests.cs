@@ -5,7 +5,9 @@ using Engine.Timing;
 using Engine.UI;
 using Game.Tests.Support;
 using Project.Game.Actors.Enemies;
+using Project.Content;
 using Project.Game.Actors.Projectiles;
+using Project.Game.Actors.Ragdoll;
 using Project.Game.Stage;
 using Tavix.Core;
 
@@ -64,6 +66,44 @@ public class PlaygroundTests : IDisposable
 
         Assert.False(player.IsInvoking("PrimaryLaunch"));
         Assert.Equal(aim, camera.Transform.Rotation);
+    }
+
+    [Fact]
+    public void R_drops_a_gingerbread_into_a_ragdoll_that_stands_up_and_walks_on_with_its_hit_zones_as_before()
+    {
+        var world = NewWorld();
+        Playground.Build(world);
+        world.Tick(3);
+        var key = world.Hierarchy.FindComponent<PlaygroundRagdollKey>()!;
+
+        world.Input.PressKey(PlaygroundRagdollKey.DropKey);
+        world.Tick();
+        world.Input.ReleaseKey(PlaygroundRagdollKey.DropKey);
+        var ginger = key.Fallen!;
+        Assert.Equal(EnemyClass.Ginger, ginger.m_EnemyClass);
+        var ragdoll = ginger.body!.GetComponent<ModifiedRagDoll>()!;
+        var standing = ginger.body!.Transform.Find(PartNames.Body)!.Position;
+        world.Tick(60);
+        Assert.Equal(RagdollState.Ragdolled, ragdoll.State);
+        Assert.True(ginger.body!.Transform.Find(PartNames.Body)!.Position.Y < standing.Y - 0.2f, "the body fell");
+        Assert.False(key.Drop());
+
+        var states = new List<RagdollState>();
+        for (var frame = 0; frame < 600 && key.Fallen is not null; frame++)
+        {
+            world.Tick();
+            if (ragdoll.IsAlive && (states.Count == 0 || states[^1] != ragdoll.State))
+            {
+                states.Add(ragdoll.State);
+            }
+        }
+
+        Assert.Null(key.Fallen);
+        Assert.Equal([RagdollState.Ragdolled, RagdollState.WaitStablePosition, RagdollState.BlendToAnim, RagdollState.Animated], states);
+        Assert.Null(ginger.body!.GetComponent<ModifiedRagDoll>());
+        Assert.All(ginger.AllRigidBody, b => Assert.True(b.IsKinematic));
+        Assert.All(ginger.AllCollider, c => Assert.False(c.IsTrigger));
+        Assert.True(ginger.m_NavigationAgent!.Enabled);
     }
 
     private World NewWorld()

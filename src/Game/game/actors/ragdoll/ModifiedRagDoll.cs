@@ -281,7 +281,7 @@ public sealed class ModifiedRagDoll : ScriptBehaviour
         var highest = float.NegativeInfinity;
         foreach (var hit in hits)
         {
-            if (hit.Transform.Root != Transform.Root && hit.Point.Y > highest)
+            if (!IsPartOfModel(hit.Transform) && hit.Point.Y > highest)
             {
                 highest = hit.Point.Y;
                 found = true;
@@ -289,6 +289,19 @@ public sealed class ModifiedRagDoll : ScriptBehaviour
         }
 
         return found ? highest - Transform.Position.Y : currentY;
+    }
+
+    private bool IsPartOfModel(Transform t)
+    {
+        for (var at = t; at is not null; at = at.Parent)
+        {
+            if (at == Transform)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void MoveNodeWithoutChildren(Vector3 shift)

@@ -23,7 +23,8 @@ namespace Project.Game.Stage;
 /// <summary>
 /// A street to play in without the game around it: the character with its camera, display and
 /// controls at the head of a street of buildings, and batch after batch of monsters coming.
-/// It plays itself until the first touch; then hold to fire, drag to aim.
+/// It plays itself until the first touch; then hold to fire, drag to aim. R drops a gingerbread
+/// into a ragdoll that stands up again.
 /// </summary>
 public static class Playground
 {
@@ -69,6 +70,9 @@ public static class Playground
         showcase.cameraView = camera;
         showcase.monsters = street.Transform;
         controls.Down.Subscribe(showcase.HandOver).AddTo(controls);
+        var ragdollKey = street.AddComponent<PlaygroundRagdollKey>();
+        ragdollKey.playerContainer = container.Transform;
+        ragdollKey.view = camera.Transform;
         return player;
     }
 
