@@ -81,8 +81,10 @@ public class PlaygroundTests : IDisposable
         world.Input.ReleaseKey(PlaygroundRagdollKey.DropKey);
         var ginger = key.Fallen!;
         Assert.Equal(EnemyClass.Ginger, ginger.m_EnemyClass);
-        var ragdoll = ginger.body!.GetComponent<ModifiedRagDoll>()!;
         var standing = ginger.body!.Transform.Find(PartNames.Body)!.Position;
+        world.Tick(3);
+        var ragdoll = ginger.body!.GetComponent<ModifiedRagDoll>()!;
+        Assert.Equal(2, ginger.body!.GetComponentsInChildren<Engine.Physics.CharacterJoint>().Count);
         world.Tick(60);
         Assert.Equal(RagdollState.Ragdolled, ragdoll.State);
         Assert.True(ginger.body!.Transform.Find(PartNames.Body)!.Position.Y < standing.Y - 0.2f, "the body fell");
@@ -101,6 +103,7 @@ public class PlaygroundTests : IDisposable
         Assert.Null(key.Fallen);
         Assert.Equal([RagdollState.Ragdolled, RagdollState.WaitStablePosition, RagdollState.BlendToAnim, RagdollState.Animated], states);
         Assert.Null(ginger.body!.GetComponent<ModifiedRagDoll>());
+        Assert.Empty(ginger.body!.GetComponentsInChildren<Engine.Physics.CharacterJoint>());
         Assert.All(ginger.AllRigidBody, b => Assert.True(b.IsKinematic));
         Assert.All(ginger.AllCollider, c => Assert.False(c.IsTrigger));
         Assert.True(ginger.m_NavigationAgent!.Enabled);
