@@ -8,7 +8,8 @@ using RenderBench;
 
 // Renders the heaviest stage (or, with --restaurant, the restaurant at its top grade) at 540×960
 // and reports frame times and managed allocation per frame; with --game, the real game instead:
-// stage 64 through the title with the interface, beside a bare reference of the same frame.
+// stage 64 through the title with the interface, beside a bare reference of the same frame (with
+// --restaurant too, the restaurant screen at grade 20 over its diner, opened from the title).
 // Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Render -- [frames] [--game] [--no-msaa] [--restaurant] [--screenshot FILE]
 const int WarmUpFrames = 120;
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
@@ -20,6 +21,11 @@ if (DisplayCheck.Problem() is { } problem)
 {
     Console.Error.WriteLine(problem);
     return 2;
+}
+
+if (args.Contains("--game") && args.Contains("--restaurant"))
+{
+    return RestaurantFrameBench.Run(frames, args.Contains("--no-msaa") ? Multisampling.Off : args.Contains("--msaa") ? Multisampling.On : Multisampling.Auto, screenshot);
 }
 
 if (args.Contains("--game"))
