@@ -77,6 +77,51 @@ public sealed class StageKeysTests
         Assert.Equal((2, 0), (game.Record.currentStage, game.Record.numberOfCoins));
     }
 
+    [Fact]
+    public void A_second_escape_answers_no_to_the_quit_question_and_play_goes_on()
+    {
+        using var game = new StageWorld();
+        var title = game.ShowTitle();
+        var stage = (NormalStageView)title.StageView!;
+        game.RunFor(0.1);
+        game.Driver.Click(title.startButton!);
+        Assert.True(game.RunUntil(() => game.LivingEnemies().Count == 1, 2.5));
+
+        Press(game, Key.Escape);
+        Assert.True(Theater.isPause(), "the first press asks, and is not also taken as the answer");
+        game.RunFor(0.5);
+        Press(game, Key.Escape);
+        game.RunFor(0.5);
+
+        Assert.False(Theater.isPause());
+        Assert.True(stage.IsAlive);
+        Assert.True(stage.ControllerView!.SceneObject.ActiveInHierarchy);
+        Assert.DoesNotContain(ScreenLoader.LimitedCanvas!.SceneObject.GetComponentsInChildren<Button>(), b => b.GetComponentInChildren<Text>()?.Value == "YES");
+    }
+
+    [Fact]
+    public void Escape_leaves_the_continue_offer_alone()
+    {
+        using var game = new StageWorld();
+        var title = game.ShowTitle();
+        var stage = (NormalStageView)title.StageView!;
+        game.RunFor(0.1);
+        game.Driver.Click(title.startButton!);
+        Assert.True(game.RunUntil(() => game.LivingEnemies().Count > 0, 2.5));
+        stage.PlayerView!.TakeDamage(999f);
+        game.World.Tick();
+        var offer = ScreenLoader.LimitedCanvas!.GetComponentInChildren<Project.Screen.Continue.ContinueScreenView>(includeInactive: true)!;
+        game.RunFor(Project.Screen.Continue.ContinueScreenView.PictureDelaySeconds + Project.Screen.Continue.ContinueScreenView.ContinueDelaySeconds + 0.2);
+
+        Press(game, Key.Escape);
+        game.RunFor(0.5);
+
+        Assert.True(offer.IsAlive && offer.continueButton!.SceneObject.ActiveInHierarchy, "the revive is still on offer");
+        Assert.True(Theater.isPause());
+        game.Driver.Click(offer.continueButton);
+        Assert.True(game.RunUntil(() => !Theater.isPause(), 3), "the offer still takes the revive after the key");
+    }
+
     private static void Press(StageWorld game, Key key)
     {
         game.World.Input.PressKey(key);

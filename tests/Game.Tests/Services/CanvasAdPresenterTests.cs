@@ -19,7 +19,7 @@ public sealed class CanvasAdPresenterTests
         AdService.Instance.ShowRewardedVideo(() => trace.Add("complete"), () => trace.Add("fail"));
         ui.Tick();
 
-        Assert.Equal(["Sponsored break", "3", SimulatedAdPanel.SponsoredBreakNote, "Close"], ui.Driver.TextsUnder("AdPanelView/Panel"));
+        Assert.Equal(["Sponsored break", "3", SimulatedAdPanel.SponsoredBreakNote, "Close – no reward"], ui.Driver.TextsUnder("AdPanelView/Panel"));
         ui.World.RunFor(1.0);
         Assert.Equal("2", ui.Driver.TextOf("AdPanelView/Panel/Screen/Countdown"));
 
@@ -31,6 +31,9 @@ public sealed class CanvasAdPresenterTests
         Assert.False(sdk.Panel.IsOpen);
         Assert.Null(ui.Driver.TryFind("AdPanelView"));
         Assert.Null(AdPanelView.OpenIn(ui.World));
+        Assert.Equal("Closed early: no reward earned", ui.Driver.TextOf("AdNoticeView/Plate/Text"));
+        ui.World.RunFor(AdNoticeView.ShowSeconds + 0.1);
+        Assert.Null(ui.Driver.TryFind("AdNoticeView"));
     }
 
     [Fact]
@@ -53,6 +56,27 @@ public sealed class CanvasAdPresenterTests
 
         Assert.Equal(["interstitial", "rewarded"], trace);
         Assert.Null(ui.Driver.TryFind("AdPanelView"));
+        Assert.Null(ui.Driver.TryFind("AdNoticeView"));
+    }
+
+    [Fact]
+    public void Escape_closes_a_sponsored_break_on_a_screen_that_never_had_a_popup_and_nothing_is_earned()
+    {
+        using var services = new ServiceScope();
+        using var ui = new UiTestWorld();
+        var sdk = Start(ui);
+        var trace = new List<string>();
+        AdService.Instance.ShowRewardedVideo(() => trace.Add("complete"), () => trace.Add("fail"));
+        ui.World.RunFor(0.5);
+
+        ui.World.Input.PressKey(Engine.Input.Key.Escape);
+        ui.Tick();
+        ui.World.Input.ReleaseKey(Engine.Input.Key.Escape);
+        ui.Tick();
+
+        Assert.False(sdk.Panel.IsOpen);
+        Assert.Empty(trace);
+        Assert.NotNull(ui.Driver.TryFind("AdNoticeView"));
     }
 
     private static SimulatedAdSdk Start(UiTestWorld ui)

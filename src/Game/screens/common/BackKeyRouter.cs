@@ -8,10 +8,14 @@ using Project.Screen.Common.Popup;
 namespace Project.Screen.Common;
 
 /// <summary>
-/// The keyboard's way back. Escape presses the close button of the popup drawn in front, when it
-/// has one; while any popup is open the key goes no further, because the popup covers the screen
-/// the way it covers it for the pointer. With no popup open, Escape presses the back button of the
-/// navigator bar drawn in front. The router joins a world's frame systems when its first popup or bar is made.
+/// The keyboard's way back: Escape answers the question in front the way a person means it. It
+/// presses the close button of the popup drawn in front, or, for a question without one (the quit
+/// question), the answer marked for Escape ("NO"); while any popup is open the key goes no
+/// further, because the popup covers the screen the way it covers it for the pointer. With no
+/// popup open, Escape presses the back button of the navigator bar drawn in front. Screens with
+/// neither (the continue offer) ignore it, so a stray key never throws away a revive. The press
+/// that opened a popup is not also taken as its answer. The router joins a world's frame systems
+/// when its first popup or bar is made.
 /// </summary>
 public sealed class BackKeyRouter : IFrameSystem
 {
@@ -59,9 +63,9 @@ public sealed class BackKeyRouter : IFrameSystem
 
         if (Front(popups) is { } popup)
         {
-            if (popup.HasCloseButton)
+            if (popup.OpenedFrame != world.Time.FrameCount)
             {
-                popup.closeButton!.Press();
+                popup.EscapeButton?.Press();
             }
 
             return;

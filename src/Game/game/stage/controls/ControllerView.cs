@@ -82,7 +82,7 @@ public sealed class ControllerView : AbstractView, IPointerDownHandler, IPointer
         var context = new PopupContext()
             .SetText(QuitQuestionText)
             .SetButton(new ButtonData(ConfirmQuit).SetTitle(YesLabel))
-            .SetButton(new ButtonData(() => Theater.Pause(false)).SetTitle(NoLabel));
+            .SetButton(new ButtonData(() => Theater.Pause(false)).SetTitle(NoLabel).SetAnswersEscape());
         new PopupFactory(context).Instantiate();
     }
 

@@ -16,6 +16,15 @@ public sealed class ButtonData
     /// <summary>Carried with the button; the popup does not show it.</summary>
     public string? IconKey { get; private set; }
 
+    /// <summary>Escape presses this button when the popup has no close button: the answer a person means by backing out.</summary>
+    public bool AnswersEscape { get; private set; }
+
+    public ButtonData SetAnswersEscape()
+    {
+        AnswersEscape = true;
+        return this;
+    }
+
     public ButtonData SetTitle(string title)
     {
         Title = title;

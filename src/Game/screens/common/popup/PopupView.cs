@@ -26,8 +26,17 @@ public sealed class PopupView : AbstractView
     /// <summary>Published after any of the popup's buttons has run its action.</summary>
     public Observable<Unit> ButtonTapped => buttonTapped;
 
+    /// <summary>The button given as the answer to Escape, when the popup has no close button.</summary>
+    public Button? escapeButton;
+
     /// <summary>Whether the close button is shown (Escape presses it).</summary>
     public bool HasCloseButton => closeButton is not null && closeButton.SceneObject.ActiveSelf;
+
+    /// <summary>What Escape presses: the close button, else the answer marked for it, else nothing.</summary>
+    public Button? EscapeButton => HasCloseButton ? closeButton : escapeButton is { IsAlive: true } b && b.SceneObject.ActiveInHierarchy ? b : null;
+
+    /// <summary>The frame the popup opened in: the key press that opened it is not also its answer.</summary>
+    public long OpenedFrame { get; private set; }
 
     public void SetTitle(TextData data)
     {
@@ -75,6 +84,11 @@ public sealed class PopupView : AbstractView
     {
         var element = buttonContainer!.InstantiateElement(0).GetComponent<CommonListElement>()!;
         element.Text.Value = data.Title ?? string.Empty;
+        if (data.AnswersEscape)
+        {
+            escapeButton = element.Button;
+        }
+
         element.Button.OnClick.AddListener(() =>
         {
             data.Action?.Invoke();
@@ -118,6 +132,7 @@ public sealed class PopupView : AbstractView
         contentContainer.SetActive(false);
         closeButton.SetActive(false);
         toggle.SetActive(false);
+        OpenedFrame = World!.Time.FrameCount;
         BackKeyRouter.Of(World!).Add(this);
     }
 

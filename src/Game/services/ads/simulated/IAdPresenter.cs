@@ -9,4 +9,9 @@ public interface IAdPresenter
     void Open(SimulatedAdPanel panel);
 
     void Close(SimulatedAdPanel panel);
+
+    /// <summary>A sponsored break was closed before its end: the screen behind should say nothing was earned.</summary>
+    void ClosedEarly(SimulatedAdPanel panel)
+    {
+    }
 }

@@ -10,8 +10,12 @@ public sealed class SimulatedAdPanel
     public const string InterstitialTitle = "Advertisement";
     public const string SponsoredBreakNote = "Stay to the end for your reward";
     public const string InterstitialNote = "Thanks for playing!";
-    public const string CloseLabel = "Close";
+    /// <summary>A sponsored break ends by itself when its countdown runs out, so its button is only ever the early way out, and says what that costs.</summary>
+    public const string CloseLabel = "Close – no reward";
     public const string SkipLabel = "Skip";
+
+    /// <summary>Shown over the screen behind after a sponsored break was closed early.</summary>
+    public const string NoRewardNotice = "Closed early: no reward earned";
 
     /// <summary>Seconds left that count as none.</summary>
     internal const float FinishTolerance = 1e-4f;

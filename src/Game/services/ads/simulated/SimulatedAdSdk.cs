@@ -156,6 +156,7 @@ public sealed class SimulatedAdSdk : IAdSdk, IFrameSystem
         Hide();
         if (kind == AdPanelKind.SponsoredBreak)
         {
+            presenter.ClosedEarly(closing);
             RewardedVideoAdClosed?.Invoke();
         }
         else

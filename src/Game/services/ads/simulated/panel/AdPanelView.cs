@@ -63,6 +63,9 @@ public sealed class AdPanelView : Behaviour
         if (World is { } world)
         {
             Shown.GetOrCreateValue(world).Add(this);
+
+            // Escape must reach the break even on a screen that has shown no popup or bar yet.
+            Project.Screen.Common.BackKeyRouter.Of(world);
         }
     }
 

@@ -42,6 +42,25 @@ public sealed class CanvasAdPresenter : IAdPresenter
 
     public void Close(SimulatedAdPanel panel) => RemoveView();
 
+    /// <summary>Puts a short notice over the screen behind: the break was closed early and earned nothing.</summary>
+    public void ClosedEarly(SimulatedAdPanel panel)
+    {
+        var resources = Env.World.Resources;
+        if (!resources.Contains(AdNoticeTemplate.Path))
+        {
+            resources.RegisterFactory(AdNoticeTemplate.Path, () => AdNoticeTemplate.Build(new UiKit(resources)));
+        }
+
+        try
+        {
+            ScreenLoader.Load<AdNoticeView>(AdNoticeTemplate.Path, Slot);
+        }
+        catch (InvalidOperationException)
+        {
+            // No interface to draw on: the break was not drawn either.
+        }
+    }
+
     private void RemoveView()
     {
         if (view.Alive())
