@@ -4,8 +4,10 @@ namespace Engine.UI;
 
 /// <summary>
 /// Picks a canvas's scale from the screen size and a reference resolution (1080×1920 by default):
-/// a portrait screen matches the reference width and a landscape screen the reference height, so a
-/// layout made for a phone held upright reads the same size whichever way the window is turned.
+/// the largest scale at which the whole reference fits inside the screen in both directions, so a
+/// layout made for a phone held upright keeps every element on screen and apart in any window —
+/// a tall phone matches the width, a near-square or landscape window the height, and the wider
+/// axis gets the extra room.
 /// </summary>
 public sealed class CanvasScaler : Component
 {
@@ -34,6 +36,6 @@ public sealed class CanvasScaler : Component
             return 1f;
         }
 
-        return height >= width ? width / referenceResolution.X : height / referenceResolution.Y;
+        return MathF.Min(width / referenceResolution.X, height / referenceResolution.Y);
     }
 }

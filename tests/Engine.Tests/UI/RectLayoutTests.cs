@@ -7,12 +7,14 @@ namespace Engine.Tests.UI;
 public class RectLayoutTests
 {
     [Theory]
-    // Portrait screens match the reference width, landscape screens the reference height.
+    // The whole 1080×1920 reference fits in both directions; the wider axis gets the extra room.
     [InlineData(540f, 960f, 0.5f, 1080f, 1920f)]
     [InlineData(1080f, 2400f, 1f, 1080f, 2400f)]
     [InlineData(1280f, 720f, 0.375f, 3413.3333f, 1920f)]
-    [InlineData(1000f, 1000f, 1000f / 1080f, 1080f, 1080f)]
-    public void The_scaler_matches_width_in_portrait_and_height_in_landscape(float width, float height, float scale, float canvasWidth, float canvasHeight)
+    [InlineData(1000f, 1000f, 1000f / 1920f, 1920f, 1920f)]
+    [InlineData(1280f, 1400f, 1400f / 1920f, 1755.4286f, 1920f)]
+    [InlineData(2560f, 1080f, 0.5625f, 4551.1111f, 1920f)]
+    public void The_scaler_fits_the_whole_reference_inside_the_screen_both_ways(float width, float height, float scale, float canvasWidth, float canvasHeight)
     {
         var scene = new UiScene(width, height);
 

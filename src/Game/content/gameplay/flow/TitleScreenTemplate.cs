@@ -24,6 +24,9 @@ public static class TitleScreenTemplate
     public const float MarkSpacing = 18f;
     public const float SideButtonSize = 150f;
 
+    /// <summary>How much further down the side buttons below the gauge's row sit.</summary>
+    public const float GaugeClearance = 160f;
+
     public static SceneObject Build(UiKit kit)
     {
         var root = UiKit.Root("TitleScreenView");
@@ -162,10 +165,12 @@ public static class TitleScreenTemplate
         return button;
     }
 
+    /// <summary>The column of round buttons down the right edge; from the third on they skip the stage gauge's row, whose end reaches under the column.</summary>
     private static Button SideButton(UiKit kit, SceneObject root, string name, string sprite, int row)
     {
         var node = UiKit.Node(root, name + "Button");
-        UiKit.Place(node, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -120f - (row * (SideButtonSize + 30f))), new Vector2(SideButtonSize, SideButtonSize));
+        var top = 120f + (row * (SideButtonSize + 30f)) + (row >= 2 ? GaugeClearance : 0f);
+        UiKit.Place(node, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -top), new Vector2(SideButtonSize, SideButtonSize));
         return kit.IconButton(node, sprite, kit.Theme.Accent);
     }
 

@@ -20,6 +20,9 @@ public static class PlayerScreenTemplate
     public const float HeartSize = 110f;
     public const float MiniMapSize = 300f;
 
+    /// <summary>How far below the top the minimap hangs.</summary>
+    public const float MiniMapTop = 250f;
+
     public static SceneObject Build(UiKit kit, RenderTexture miniMapTexture)
     {
         var root = UiKit.Root("PlayerScreenView");
@@ -82,8 +85,10 @@ public static class PlayerScreenTemplate
 
     private static Text PopUp(UiKit kit, SceneObject root)
     {
+        // Below the minimap's bottom edge (which hangs from the top right) in every window, so the
+        // line never runs under it.
         var line = UiKit.Node(root, "PopUp");
-        UiKit.Place(line, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 420f), new Vector2(1000f, 160f));
+        UiKit.Place(line, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -(MiniMapTop + MiniMapSize + 40f)), new Vector2(1000f, 160f));
         var text = kit.Label(line, string.Empty, kit.Theme.TitleSize);
         text.RaycastTarget = false;
         return text;
@@ -92,7 +97,7 @@ public static class PlayerScreenTemplate
     private static SceneObject MiniMap(UiKit kit, SceneObject root, RenderTexture texture)
     {
         var frame = UiKit.Node(root, "MiniMap");
-        UiKit.Place(frame, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -250f), new Vector2(MiniMapSize));
+        UiKit.Place(frame, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -MiniMapTop), new Vector2(MiniMapSize));
         var border = frame.AddComponent<Image>();
         border.Color = kit.Theme.Ink;
         border.CornerRadius = 40f;
