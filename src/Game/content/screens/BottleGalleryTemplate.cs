@@ -11,7 +11,9 @@ internal static class BottleGalleryTemplate
     {
         var root = ShowcaseStageTemplate.Build(kit, "BottleGalleryView", new Vector3(0f, 5.5f, 25f), 0.9f, 40f, out var stand, out _);
         // Bottles are modelled lying along +z, the way they fire; the stand holds them upright.
-        var upright = ModelKit.Node(stand, "BottlePosition", Vector3.Zero, new Vector3(-90f, 0f, 0f));
+        // The shop's swipe pad tilts the node between the stand and the bottle.
+        var tilt = ModelKit.Node(stand, "Tilt", Vector3.Zero);
+        var upright = ModelKit.Node(tilt, "BottlePosition", Vector3.Zero, new Vector3(-90f, 0f, 0f));
         root.AddComponent<BottleGalleryView>().bottlePosition = upright.Transform;
         return root;
     }

@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.UI;
 using Project.Content.Sprites;
 using Project.Content.Ui;
+using Project.Game.Actors.Behaviours;
 using Project.Screen.BottleList;
 using Tavix.Core;
 
@@ -30,6 +31,7 @@ public static class BottleListTemplate
         view.normalColor = Palette.Cream;
         view.focusedColor = Palette.GoldLight;
         view.selectedColor = Color.FromHex("#B9F2A1");
+        StandSwipePad(root, view);
 
         var column = ShopParts.Column(root);
         view.coinText = ShopParts.CoinPlate(kit, column);
@@ -151,5 +153,18 @@ public static class BottleListTemplate
         ShopParts.Sprite(kit, tick, SpriteNames.Check, Palette.White);
         element.checkmark = badge;
         return card;
+    }
+
+    /// <summary>A clear pad over the stand, below everything else on the screen: dragging it tilts the bottle and squirts.</summary>
+    private static void StandSwipePad(SceneObject root, BottleListScreenView view)
+    {
+        var pad = UiKit.Node(root, "StandSwipe");
+        var rect = UiKit.Stretch(pad);
+        rect.SizeDelta = new Vector2(0f, -(NavigatorTemplate.BarHeight + 200f + PanelBottom + PanelHeight + 240f));
+        rect.AnchoredPosition = new Vector2(0f, (PanelBottom + PanelHeight + 240f - NavigatorTemplate.BarHeight - 200f) / 2f);
+        pad.AddComponent<Image>().Color = Color.Clear;
+        var link = pad.AddComponent<BottleStandSwipe>();
+        link.sensor = pad.AddComponent<SwipeSensor>();
+        link.screen = view;
     }
 }

@@ -84,6 +84,9 @@ public sealed class SoundManager : ScriptBehaviour
     /// <summary>The name table, or null when none was found.</summary>
     public static SoundLocalAssets? AudioLocalAssets => Instance.audioLocalAssets;
 
+    /// <summary>The group sound effects play in (the effects switch sets its volume), for sources a caller plays itself.</summary>
+    public static AudioGroup? SoundsGroup => Instance.soundsGroup;
+
     private static SoundManager Instance
     {
         get

@@ -66,7 +66,8 @@ public sealed class BottleGalleryView : AbstractView
     {
         if (bottlePosition is not null)
         {
-            bottlePosition.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerFrame * MathF.PI / 180f) * bottlePosition.Rotation;
+            // About the bottle's own axis (its +z, upright on the stand), so a tilt of the stand keeps its direction.
+            bottlePosition.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, DegreesPerFrame * MathF.PI / 180f);
         }
     }
 }
