@@ -46,6 +46,7 @@ public sealed class RestaurantScreenTests : IDisposable
         Assert.Equal("GRADE 1", world.Screen.gradeText!.Value);
         Assert.Equal("300", world.Screen.priceText!.Value);
         Assert.Equal("0", world.Screen.coinText!.Value);
+        Assert.Equal("+200 / HOUR", world.Screen.hourlyIncomeText!.Value);
         Assert.Equal(RestaurantScreenView.GreyColor, Face());
         Assert.Empty(world.Popups());
         Assert.Contains("\"restaurants\":[{\"kind\":0,\"grade\":1}]", Env.Preferences.GetString("TestSaveData"));

@@ -84,8 +84,12 @@ public static class RestaurantScreenTemplate
         kit.Panel(card).RaycastTarget = false;
 
         var caption = UiKit.Node(card, "IncomeCaption");
-        UiKit.Place(caption, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(60f, -30f), new Vector2(700f, 80f));
+        UiKit.Place(caption, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(60f, -30f), new Vector2(400f, 80f));
         kit.Label(caption, "IDLE INCOME", kit.Theme.SmallSize + 8f, TextAnchor.MiddleLeft, outlined: false);
+        var hourly = UiKit.Node(card, "HourlyIncome");
+        UiKit.Place(hourly, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-170f, -30f), new Vector2(400f, 80f));
+        view.hourlyIncomeText = kit.Label(hourly, "+100 / HOUR", kit.Theme.SmallSize + 4f, TextAnchor.MiddleRight, outlined: false);
+        view.hourlyIncomeText.Color = Color.FromHex("#2E9A46");
 
         var info = UiKit.Node(card, "InfoButton");
         UiKit.Place(info, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-45f, -22f), new Vector2(96f));

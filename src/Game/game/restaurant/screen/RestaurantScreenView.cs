@@ -48,6 +48,9 @@ public sealed class RestaurantScreenView : AbstractView, IPointerDownHandler, IP
     public Text? passiveIncomeText;
     public Slider? passiveIncomeSlider;
 
+    /// <summary>What a whole hour pays at the grade shown ("+300 / HOUR"), so the bar's goal is plain.</summary>
+    public Text? hourlyIncomeText;
+
     public Vector2 downPosition;
     public int restaurantID;
     public int grade;
@@ -69,6 +72,11 @@ public sealed class RestaurantScreenView : AbstractView, IPointerDownHandler, IP
         if (gradeText is not null)
         {
             gradeText.Value = GradePrefix + grade;
+        }
+
+        if (hourlyIncomeText is not null)
+        {
+            hourlyIncomeText.Value = "+" + ((grade + 1) * GameDefinition.averageCoinPerStage).ToString(CultureInfo.InvariantCulture) + " / HOUR";
         }
 
         OnRestaurantUpgrade.OnNext(grade);
