@@ -10,7 +10,8 @@ using RenderBench;
 // and reports frame times and managed allocation per frame; with --game, the real game instead:
 // stage 64 through the title with the interface, beside a bare reference of the same frame (with
 // --restaurant too, the restaurant screen at grade 20 over its diner, opened from the title).
-// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Render -- [frames] [--game] [--no-msaa] [--restaurant] [--screenshot FILE]
+// With --shop the bottle shop and with --monster a boss's catalogue page, both with their interface.
+// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Render -- [frames] [--game] [--no-msaa] [--restaurant|--shop|--monster] [--screenshot FILE]
 const int WarmUpFrames = 120;
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
 var antialiasing = !args.Contains("--no-msaa");
@@ -36,18 +37,35 @@ if (args.Contains("--game"))
 var world = new World(new ManualClock(1.0 / 60.0), seed: 1);
 var builder = new RenderListBuilder();
 world.RenderListBuilder = builder;
+var screen = args.Contains("--shop") || args.Contains("--monster");
+
+using var window = GameWindow.Open(new WindowOptions { Width = 540, Height = 960, ExactSize = true, Vsync = false, Multisampling = antialiasing ? Multisampling.On : Multisampling.Off });
+using var gpu = new GpuResources();
+using var renderer = new SceneRenderer(gpu);
+using var font = screen ? Engine.Raylib.Ui.RaylibFont.Load(new Engine.Rendering.Ui.FontLocator().Locate(null, world.Log), world.Log) : null;
+using var interfaceRenderer = font is null ? null : new Engine.Raylib.Ui.UiRenderer(font, gpu);
+var ui = Engine.UI.UiSystem.Of(world);
+if (font is not null)
+{
+    ui.Metrics = font;
+}
+
+ui.ScreenSize = new System.Numerics.Vector2(540f, 960f);
+
+// The thumbnails are taken through the window, as in the game.
+world.Offscreen = new OffscreenRenderer(renderer, gpu);
 if (args.Contains("--restaurant"))
 {
     RestaurantScene.Build(world);
+}
+else if (screen)
+{
+    ScreenScene.Build(world, shop: args.Contains("--shop"));
 }
 else
 {
     HeaviestStage.Build(world);
 }
-
-using var window = GameWindow.Open(new WindowOptions { Width = 540, Height = 960, ExactSize = true, Vsync = false, Multisampling = antialiasing ? Multisampling.On : Multisampling.Off });
-using var gpu = new GpuResources();
-using var renderer = new SceneRenderer(gpu);
 
 void Frame(string? screenshotPath = null)
 {
@@ -55,6 +73,7 @@ void Frame(string? screenshotPath = null)
     Raylib_cs.Raylib.BeginDrawing();
     Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
     renderer.Render(builder.List, window.Width, window.Height);
+    interfaceRenderer?.Draw(ui.BuildDrawList());
     if (screenshotPath is not null)
     {
         GameWindow.SaveScreenshot(screenshotPath);

@@ -155,6 +155,7 @@ public sealed class MonsterCatalogueTests
 
         Assert.NotNull(boss);
         Assert.Equal(variant, boss!.Variant);
+        Assert.Equal(new Vector3(0.5f * BossView.GiantScale), boss.Transform.LocalScale);
 
         ScreenManager.Instance.Transit(new MonsterDetailScreenFactory(MonsterMaster.list[0]), true);
         game.World.Tick();

@@ -9,7 +9,7 @@ internal static class BottleGalleryTemplate
 {
     public static SceneObject Build(ModelKit kit)
     {
-        var root = ShowcaseStageTemplate.Build(kit, "BottleGalleryView", new Vector3(0f, 5.5f, 25f), 0.9f, 40f, out var stand, out _);
+        var root = ShowcaseStageTemplate.Build(kit, "BottleGalleryView", new Vector3(0f, 6f, 28f), -1.1f, 40f, out var stand, out _);
         // Bottles are modelled lying along +z, the way they fire; the stand holds them upright.
         // The shop's swipe pad tilts the node between the stand and the bottle.
         var tilt = ModelKit.Node(stand, "Tilt", Vector3.Zero);

@@ -43,8 +43,14 @@ public static class BottleListTemplate
         container.elementTemplates = [Card(kit, content)];
         view.container = container;
 
+        // One row under the stand: the price (while locked) beside the key, or the ribbon; whatever is shown stays centred.
         var actions = UiKit.Node(column, "Actions");
-        UiKit.Place(actions, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PanelBottom + PanelHeight + 40f), new Vector2(ShopParts.ColumnWidth, 380f));
+        UiKit.Place(actions, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PanelBottom + PanelHeight + 40f), new Vector2(ShopParts.ColumnWidth, 200f));
+        var row = actions.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 30f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
         PriceTag(kit, actions, view);
         SelectKey(kit, actions, view);
         SelectedRibbon(kit, actions, view);
@@ -64,7 +70,8 @@ public static class BottleListTemplate
     private static void PriceTag(UiKit kit, SceneObject actions, BottleListScreenView view)
     {
         var tag = UiKit.Node(actions, "Price");
-        UiKit.Place(tag, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(330f, 120f));
+        UiKit.Rect(tag).SizeDelta = new Vector2(330f, 130f);
+        UiKit.Prefer(tag, 330f, 130f);
         var face = tag.AddComponent<Image>();
         face.Color = kit.Theme.Bar.WithAlpha(0.92f);
         face.CornerRadius = 60f;
@@ -87,8 +94,9 @@ public static class BottleListTemplate
     private static void SelectKey(UiKit kit, SceneObject actions, BottleListScreenView view)
     {
         var key = UiKit.Node(actions, "SelectButton");
-        UiKit.Place(key, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(700f, 180f));
-        view.selectButton = kit.Button(key, BottleListScreenView.SelectLabel, kit.Theme.Primary with { FontSize = 70f });
+        UiKit.Rect(key).SizeDelta = new Vector2(600f, 180f);
+        UiKit.Prefer(key, 600f, 180f);
+        view.selectButton = kit.Button(key, BottleListScreenView.SelectLabel, kit.Theme.Primary with { FontSize = 64f });
         view.buttonMessage = key.Transform.Find("Text")!.SceneObject.GetComponent<Text>();
     }
 
@@ -96,7 +104,8 @@ public static class BottleListTemplate
     private static void SelectedRibbon(UiKit kit, SceneObject actions, BottleListScreenView view)
     {
         var ribbon = UiKit.Node(actions, "SelectedMessage");
-        UiKit.Place(ribbon, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(620f, 140f));
+        UiKit.Rect(ribbon).SizeDelta = new Vector2(620f, 140f);
+        UiKit.Prefer(ribbon, 620f, 140f);
         var face = ribbon.AddComponent<Image>();
         face.Color = Palette.Leaf;
         face.CornerRadius = 70f;

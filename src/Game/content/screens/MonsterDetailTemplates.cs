@@ -19,7 +19,7 @@ using Palette = Project.Content.Sprites.Palette;
 /// </summary>
 public static class MonsterDetailTemplates
 {
-    public const int PictureSize = 640;
+    public const int PictureSize = 490;
     public const float PictureBox = 980f;
 
     public static SceneObject Stand(ModelKit kit)
@@ -45,7 +45,12 @@ public static class MonsterDetailTemplates
         var root = UiKit.Root("MonsterDetailScreenView");
         UiKit.Stretch(root);
         var view = root.AddComponent<MonsterDetailScreenView>();
-        SecondaryScreenParts.Backdrop(kit, root);
+        // The sky and its lower band without the sunburst: under the software renderer the rays
+        // and the live picture together cost a frame's budget, and the turning monster is the show here.
+        ScreenParts.Sheet(root, "Sky", Palette.Sky).RaycastTarget = true;
+        var low = ScreenParts.Sheet(root, "Ground", Palette.SkyDark.WithAlpha(0.35f));
+        UiKit.Rect(low.SceneObject).AnchorMax = new Vector2(1f, 0.35f);
+        low.RaycastTarget = false;
         var column = ShopParts.Column(root);
 
         var picture = UiKit.Node(column, "Monster");

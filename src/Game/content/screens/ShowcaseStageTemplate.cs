@@ -11,7 +11,7 @@ using Palette = Project.Content.Sprites.Palette;
 /// <summary>
 /// The little set the bottle shop and the monster page show their model on, in the world
 /// container well below the street: a striped pedestal on a pale round floor under the sky, a
-/// warm sun, and a camera that frames the pedestal in the upper part of the picture.
+/// warm sun, clear air (no street fog while it stands), and a camera that frames the pedestal in the upper part of the picture.
 /// </summary>
 internal static class ShowcaseStageTemplate
 {
@@ -25,10 +25,11 @@ internal static class ShowcaseStageTemplate
     {
         var root = ModelKit.Root(name);
         root.Transform.LocalPosition = Position;
+        root.AddComponent<ShowcaseAir>();
 
         var floor = kit.Mesh("Showcase/Floor", b => b
-            .AddCylinder(40f, 0.2f, Color.FromHex("#BFEFFF"), 48, true, ModelKit.Pose(new Vector3(0f, -0.7f, 0f)))
-            .AddCylinder(6f, 0.22f, Color.FromHex("#E4F8FF"), 40, true, ModelKit.Pose(new Vector3(0f, -0.69f, 0f))));
+            .AddCylinder(40f, 0.2f, Color.FromHex("#8ED8F8"), 48, true, ModelKit.Pose(new Vector3(0f, -0.7f, 0f)))
+            .AddCylinder(6f, 0.22f, Color.FromHex("#C4EEFF"), 40, true, ModelKit.Pose(new Vector3(0f, -0.69f, 0f))));
         if (withFloor)
         {
             kit.Part(root, "Floor", floor, Vector3.Zero);

@@ -44,7 +44,10 @@ public sealed class MonsterDetailView : AbstractView
             hotDog.EnableHat(monsterMaster.type == MonsterMasterType.Christmas);
         }
 
-        curMonster.Transform.LocalScale = new Vector3(MonsterScale);
+        // Half the size it has in play: a boss's template is made at street size and the boss
+        // stage grows it to the giant's scale, so the page does the same before halving it.
+        var playScale = enemy is BossView ? BossView.GiantScale : 1f;
+        curMonster.Transform.LocalScale = new Vector3(MonsterScale * playScale);
         curMonster.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         if (curMonster.Transform.ChildCount > 0)
         {
