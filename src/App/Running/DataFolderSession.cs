@@ -39,8 +39,8 @@ public sealed class DataFolderSession : IDisposable
             return null;
         }
 
-        var held = DataFolderLock.TryAcquire(folder, out problem);
-        exitCode = held is null ? ExitCodes.DataFolderInUse : ExitCodes.Ok;
+        var held = DataFolderLock.TryAcquire(folder, out problem, out var inUse);
+        exitCode = held is not null ? ExitCodes.Ok : inUse ? ExitCodes.DataFolderInUse : ExitCodes.Failure;
         return held is null ? null : new DataFolderSession(folder, held);
     }
 

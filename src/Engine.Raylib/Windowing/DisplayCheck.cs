@@ -10,6 +10,9 @@ namespace Engine.Raylib.Windowing;
 /// </summary>
 public static class DisplayCheck
 {
+    private static nint heldConnection;
+    private static string? heldDisplay;
+
     /// <summary>Null when a window can open; otherwise one line that says why not.</summary>
     /// <param name="connects">Tries to connect to the named X display (not asked for a Wayland one).</param>
     public static string? Problem(bool isLinux, Func<string, string?> environment, Func<string, bool>? connects = null)
@@ -39,22 +42,33 @@ public static class DisplayCheck
     public static string? Problem() => Problem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, CanConnectToX);
 
     /// <summary>
-    /// Opens and closes a connection to an X display through libX11, the library the window
-    /// itself goes through. Without libX11 no X window can open either.
+    /// Opens a connection to an X display through libX11, the library the window itself goes
+    /// through. Without libX11 no X window can open either. A connection that opens is kept for
+    /// the life of the process: an X server resets when its last client leaves, and for that
+    /// moment it refuses everyone, so closing this one would make the window's own connection,
+    /// a moment later, fail at random.
     /// </summary>
     public static unsafe bool CanConnectToX(string display)
     {
         ArgumentNullException.ThrowIfNull(display);
+        if (heldConnection != 0 && display == heldDisplay)
+        {
+            return true;
+        }
+
         if (!NativeLibrary.TryLoad("libX11.so.6", out var library))
         {
             return false;
         }
 
-        // libX11 stays loaded: the window goes through it next.
+        // The window's library makes Xlib thread-safe before its first connection; that must
+        // come before any Xlib call at all, so this check makes it first.
+        var initThreads = (delegate* unmanaged[Cdecl]<int>)NativeLibrary.GetExport(library, "XInitThreads");
         var open = (delegate* unmanaged[Cdecl]<byte*, nint>)NativeLibrary.GetExport(library, "XOpenDisplay");
         var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
-        var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
+        initThreads();
         nint connection;
+        var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
         fixed (byte* text = name)
         {
             connection = open(text);
@@ -65,7 +79,16 @@ public static class DisplayCheck
             return false;
         }
 
-        close(connection);
+        if (heldConnection == 0)
+        {
+            (heldConnection, heldDisplay) = (connection, display);
+        }
+        else
+        {
+            // Another display is already held for the window; this one was only asked about.
+            close(connection);
+        }
+
         return true;
     }
 }

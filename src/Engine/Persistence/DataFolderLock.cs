@@ -25,8 +25,12 @@ public sealed class DataFolderLock : IDisposable
     /// Takes the lock on <paramref name="folder"/>, or returns null with one line saying why not:
     /// another process holds it, or the lock file cannot be made.
     /// </summary>
-    public static DataFolderLock? TryAcquire(string folder, out string? problem)
+    public static DataFolderLock? TryAcquire(string folder, out string? problem) => TryAcquire(folder, out problem, out _);
+
+    /// <param name="inUse">True when another process holds the lock (rather than the file failing).</param>
+    public static DataFolderLock? TryAcquire(string folder, out string? problem, out bool inUse)
     {
+        inUse = false;
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(folder), FileName);
         try
@@ -37,6 +41,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
+            inUse = true;
             problem = $"The data folder {folder} is in use by another copy of the game; close it first, or give this one another folder with --data-dir.";
             return null;
         }

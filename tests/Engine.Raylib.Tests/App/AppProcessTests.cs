@@ -86,5 +86,36 @@ public sealed class AppProcessTests : IDisposable
         Assert.DoesNotContain("ftp://nowhere", errors);
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_window_run_keeps_standard_output_empty_and_dumps_records_only_when_verbose(bool verbose)
+    {
+        Skip.If(DisplayCheck.Problem() is not null, "the window needs a display");
+        // --open skips the splash, so the record is loaded within the few frames.
+        string[] arguments = ["--frames", "3", "--open", "settings", "--data-dir", folder];
+
+        var (exit, output, errors) = AppProcess.Run(verbose ? [.. arguments, "--verbose"] : arguments);
+
+        Assert.True(exit == ExitCodes.Ok, $"exit {exit}: {errors}");
+        Assert.Empty(output);
+        Assert.Equal(verbose, errors.Contains("\"currentStage\"", StringComparison.Ordinal));
+        Assert.DoesNotContain("INFO:", errors);
+    }
+
+    [SkippableFact]
+    public void Help_into_a_full_standard_output_ends_quietly()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "there is no /dev/full here");
+        var app = Path.Combine(AppContext.BaseDirectory, "CondimentClash.dll");
+
+        using var shell = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("/bin/sh", ["-c", $"dotnet '{app}' --help >/dev/full"]) { RedirectStandardError = true })!;
+        var errors = shell.StandardError.ReadToEnd();
+        Assert.True(shell.WaitForExit(AppProcess.Timeout));
+
+        Assert.Equal(ExitCodes.Ok, shell.ExitCode);
+        Assert.Empty(errors);
+    }
+
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }

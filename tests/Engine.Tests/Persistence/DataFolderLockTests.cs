@@ -10,11 +10,12 @@ public sealed class DataFolderLockTests
         using var temp = new TemporaryFolder();
 
         var first = DataFolderLock.TryAcquire(temp.Path, out var none);
-        var second = DataFolderLock.TryAcquire(temp.Path, out var problem);
+        var second = DataFolderLock.TryAcquire(temp.Path, out var problem, out var inUse);
 
         Assert.NotNull(first);
         Assert.Null(none);
         Assert.Null(second);
+        Assert.True(inUse);
         Assert.Contains("in use", problem);
         Assert.Contains(temp.Path, problem);
 
