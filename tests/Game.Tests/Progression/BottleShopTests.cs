@@ -144,6 +144,57 @@ public sealed class BottleShopTests
         Assert.Equal(0, shop.currentCoins);
     }
 
+    [Fact]
+    public void After_the_coin_gift_a_bottle_that_was_short_of_coins_is_bought_not_refused()
+    {
+        using var game = new StageWorld();
+        game.Record.numberOfCoins = 250;
+        var shop = OpenShop(game);
+        game.Driver.Click(shop.rewardedButton!);
+        game.World.Tick();
+        var gift = ScreenLoader.LimitedCanvas!.GetComponentInChildren<PopupView>()!;
+        game.Driver.Click(gift.SceneObject.GetComponentsInChildren<Button>().First(b => b.GetComponentInChildren<Text>()?.Value == BottleListScreenView.CloseLabel));
+        game.RunFor(3.0);
+        Assert.Equal("550", shop.coinText!.Value);
+
+        game.Driver.Click(Cards(shop)[2].button!);
+        game.Driver.Click(shop.selectButton!);
+        game.World.Tick();
+
+        Assert.Null(ScreenLoader.LimitedCanvas!.GetComponentInChildren<PopupView>());
+        Assert.Equal(("mayonnaiseBottle", 50), (game.Record.selectedBottleID, game.Record.numberOfCoins));
+    }
+
+    [Theory]
+    [InlineData("failed")]
+    [InlineData("reward")]
+    public void The_free_coins_video_pauses_the_sound_and_it_comes_back_whether_or_not_the_video_is_shown(string outcome)
+    {
+        using var game = new StageWorld();
+        game.World.Resources.Register("Sounds/SoundLocalAssets", new SoundLocalAssets
+        {
+            musicLocalFiles = { new AudioFile("Main", new Engine.Audio.AudioClip("Main", new float[8000], 1, 1000, true), 1f, true) },
+        });
+        var sdk = new Game.Tests.Services.ScriptedAdSdk();
+        Project.Services.Ads.AdService.Configure(sdk, Project.Services.Ads.AdPlatform.Android, new Project.Services.Settings.GameSettings(AdsAndroidKey: "1a2b3c4d", AdsIosKey: "1a2b3c4d"));
+        Project.Services.Ads.AdService.Initialize();
+        var shop = OpenShop(game);
+        var music = Engine.Audio.AudioMixer.For(game.World).Voices.Single(v => v.Clip?.Name == "Main");
+        Assert.True(music.IsPlaying);
+
+        game.Driver.Click(shop.rewardedButton!);
+        Assert.False(music.IsPlaying);
+        sdk.Raise(outcome);
+        if (outcome == "reward")
+        {
+            sdk.Raise("close");
+        }
+
+        game.World.Tick();
+        Assert.True(music.IsPlaying);
+        Assert.Equal(outcome == "reward" ? 300 : 0, game.Record.numberOfCoins);
+    }
+
     [Theory]
     [InlineData(1080f, 333f, 383f)]
     [InlineData(3413f, 333f, 383f)]

@@ -56,6 +56,23 @@ public sealed class BottleListScreenModel : AbstractModel
         }
     }
 
+    /// <summary>
+    /// The key of a bottle that was short of coins when the cards were built. The free-coins gift
+    /// adds to the balance without rebuilding them, so the balance is looked at again here: a
+    /// player who can pay now buys, instead of being told the coins are short.
+    /// </summary>
+    public void BuyOrExplain(string bottleID)
+    {
+        if (BottleMaster.GetBottleMasterByID(bottleID) is { } row && bottles.IsPurchasable(row))
+        {
+            UnlockBottle(bottleID);
+        }
+        else
+        {
+            ShowNotEnoughMoneyMessage();
+        }
+    }
+
     public void ShowNotEnoughMoneyMessage()
     {
         var context = new PopupContext().SetText(NotEnoughCoinsMessage).SetCloseButton(null);
@@ -71,7 +88,7 @@ public sealed class BottleListScreenModel : AbstractModel
             var id = row.bottleID;
             var unlocked = bottles.IsUnlocked(row);
             var purchasable = bottles.IsPurchasable(row);
-            Action action = unlocked ? () => SelectBottle(id) : purchasable ? () => UnlockBottle(id) : ShowNotEnoughMoneyMessage;
+            Action action = unlocked ? () => SelectBottle(id) : purchasable ? () => UnlockBottle(id) : () => BuyOrExplain(id);
             infos.Add(new BottleListElementInfo(row, bottles.IsSelected(row), unlocked, purchasable, action));
         }
 

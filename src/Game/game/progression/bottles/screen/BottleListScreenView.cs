@@ -180,7 +180,9 @@ public sealed class BottleListScreenView : AbstractView
         CommonUtils.OnButtonClick(rewardedButton, () =>
         {
             SoundManager.PauseAll();
-            AdService.Instance.ShowRewardedVideo(WatchAdsCallBack, null);
+
+            // A video that cannot be shown must not leave the game silent: the sound comes back.
+            AdService.Instance.ShowRewardedVideo(WatchAdsCallBack, SoundManager.ResumeAll);
         });
 
         if (gridLayoutGroup is not null)
