@@ -81,11 +81,17 @@ public sealed class FurnitureView : ScriptBehaviour
         IsGlowing = false;
     }
 
-    // Each renderer gets its own copy of its material on first use, so one piece's glow never lights its neighbours.
+    // A renderer gets its own copy of its material only when a value really changes, so one piece's
+    // glow never lights its neighbours while pieces that never glow keep sharing theirs.
     private void SetFloat(string name, float value)
     {
         foreach (var renderer in renderers)
         {
+            if (renderer.SharedMaterial is { } shared && shared.GetFloat(name) == value)
+            {
+                continue;
+            }
+
             renderer.Material.SetFloat(name, value);
         }
     }
