@@ -70,6 +70,38 @@ public sealed class RagdollTests
         Assert.Equal("LeftUpperLeg" + ModifiedRagDoll.ColliderRotatorSuffix, collider!.SceneObject.Name);
     }
 
+    [Fact]
+    public void The_chef_falls_with_his_joints_eased_in_and_back_as_built_then_stands_up()
+    {
+        var world = new World(new ManualClock(0.02)) { RethrowHookExceptions = true };
+        PhysicsWorld.Install(world);
+        var floor = world.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
+        var chef = world.Instantiate(new Project.Content.Restaurant.RestaurantTemplate().Chef());
+        var ragdoll = chef.GetComponent<ModifiedRagDoll>()!;
+        world.RunFor(0.2);
+        var joints = chef.GetComponentsInChildren<CharacterJoint>();
+        Assert.Equal(3, joints.Count);
+        Assert.Equal(
+            ["Body", "Head", "LeftUpperLeg", "RightUpperLeg"],
+            new[] { ragdoll.hips, ragdoll.head, ragdoll.leftUpperLeg, ragdoll.rightUpperLeg }.Select(t => t!.SceneObject.Name));
+        var built = joints.Select(j => (j.ConnectedAnchor, j.HighTwistLimit, j.Swing1Limit)).ToList();
+
+        ragdoll.IsRagdolled = true;
+        world.Tick(3);
+        Assert.All(joints, j => Assert.False(j.AutoConfigureConnectedAnchor));
+        Assert.All(joints, j => Assert.True(j.Swing1Limit.Limit > 60f));
+        world.RunFor(1.0);
+
+        Assert.All(joints, j => Assert.True(j.AutoConfigureConnectedAnchor));
+        Assert.Equal(built.Select(b => (b.HighTwistLimit, b.Swing1Limit)), joints.Select(j => (j.HighTwistLimit, j.Swing1Limit)));
+        Assert.True(ragdoll.hips!.Position.Y < 0.62f, "the chef fell");
+        ragdoll.IsRagdolled = false;
+        Assert.True(Wait(world, () => ragdoll.State == RagdollState.Animated));
+        Assert.InRange(chef.Transform.Position.Y, -0.05f, 0.05f);
+    }
+
     private static bool Wait(World world, Func<bool> done)
     {
         for (var i = 0; i < 400 && !done(); i++)

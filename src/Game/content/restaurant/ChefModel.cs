@@ -12,7 +12,7 @@ namespace Project.Content.Restaurant;
 /// The chef behind the counter: a round little cook in a white jacket with red buttons and a
 /// neckerchief, a tall puffy toque, a moustache and the monsters' big cartoon eyes. The body,
 /// face and arms follow the monsters' part names, so the chef's cheers move them; the humanoid
-/// names (Hips, Head, LeftUpperLeg, RightUpperLeg) mark the parts a ragdoll would hold.
+/// names (Hips, Head, LeftUpperLeg, RightUpperLeg) mark the parts his ragdoll holds.
 /// </summary>
 public sealed class ChefModel
 {
@@ -50,6 +50,7 @@ public sealed class ChefModel
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ChefAnimations.CreateController();
+        ChefRagdoll.Add(root);
         return root;
     }
 
