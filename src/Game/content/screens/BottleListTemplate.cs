@@ -31,7 +31,6 @@ public static class BottleListTemplate
         view.normalColor = Palette.Cream;
         view.focusedColor = Palette.GoldLight;
         view.selectedColor = Color.FromHex("#B9F2A1");
-        StandSwipePad(root, view);
 
         var column = ShopParts.Column(root);
         view.coinText = ShopParts.CoinPlate(kit, column);
@@ -54,6 +53,7 @@ public static class BottleListTemplate
         PriceTag(kit, actions, view);
         SelectKey(kit, actions, view);
         SelectedRibbon(kit, actions, view);
+        StandSwipePad(column, actions, view);
         return root;
     }
 
@@ -164,13 +164,20 @@ public static class BottleListTemplate
         return card;
     }
 
-    /// <summary>A clear pad over the stand, below everything else on the screen: dragging it tilts the bottle and squirts.</summary>
-    private static void StandSwipePad(SceneObject root, BottleListScreenView view)
+    /// <summary>
+    /// A clear pad over the stand, between the top row and the actions and behind everything else
+    /// in the column: dragging it tilts the bottle and squirts.
+    /// </summary>
+    private static void StandSwipePad(SceneObject column, SceneObject actions, BottleListScreenView view)
     {
-        var pad = UiKit.Node(root, "StandSwipe");
+        var pad = UiKit.Node(column, "StandSwipe");
+        pad.Transform.SetAsFirstSibling();
+        var below = UiKit.Rect(actions);
+        var bottom = below.AnchoredPosition.Y + below.SizeDelta.Y + 10f;
+        var top = NavigatorTemplate.BarHeight + 200f;
         var rect = UiKit.Stretch(pad);
-        rect.SizeDelta = new Vector2(0f, -(NavigatorTemplate.BarHeight + 200f + PanelBottom + PanelHeight + 240f));
-        rect.AnchoredPosition = new Vector2(0f, (PanelBottom + PanelHeight + 240f - NavigatorTemplate.BarHeight - 200f) / 2f);
+        rect.SizeDelta = new Vector2(0f, -(top + bottom));
+        rect.AnchoredPosition = new Vector2(0f, (bottom - top) / 2f);
         pad.AddComponent<Image>().Color = Color.Clear;
         var link = pad.AddComponent<BottleStandSwipe>();
         link.sensor = pad.AddComponent<SwipeSensor>();
