@@ -234,7 +234,7 @@ public sealed class FilePreferences : IPreferences
         {
             // The content may be perfectly good; only access to it failed. Never replace it.
             unreadableFileInTheWay = true;
-            log.Warning($"The preference file {TargetPath} cannot be read ({main.Problem}); it is left as it is, and no preferences will be saved over it until it can be read. Fix its permissions and start again.");
+            log.Warning($"The preference file {TargetPath} cannot be read ({main.Problem}); it is left as it is, and nothing is saved over it while the game runs. Fix its permissions and start again.");
         }
         else if (main.Outcome == ReadOutcome.Damaged)
         {

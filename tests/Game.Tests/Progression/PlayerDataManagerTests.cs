@@ -244,6 +244,7 @@ public sealed class PlayerDataManagerTests
         var record = PlayerDataManagerReference.GetInstance().data;
 
         Assert.Equal((stage, coins), (record.currentStage, record.numberOfCoins));
+        Assert.StartsWith("{\"currentStage\":" + stage + ",\"numberOfCoins\":" + coins + ",", env.Preferences.GetString("PlayerData"));
         var warning = Assert.Single(env.Warnings);
         Assert.Contains("(" + named + ")", warning.Message);
     }

@@ -38,11 +38,11 @@ public abstract class PlayerDataManager
         var text = Env.Preferences.GetString(key, string.Empty);
         Env.Log.Debug(text);
 
-        var restored = false;
-        var record = text.Length == 0 ? null : Read(key, text, out restored);
+        var repaired = false;
+        var record = text.Length == 0 ? null : Read(key, text, out repaired);
         var corrected = record is not null && Correct(key, record);
         data = record ?? new PlayerTransaction();
-        if (record is null || restored || corrected)
+        if (record is null || repaired || corrected)
         {
             Save();
         }
@@ -66,9 +66,10 @@ public abstract class PlayerDataManager
         Load();
     }
 
-    private static PlayerTransaction? Read(string key, string text, out bool fromBackup)
+    /// <param name="repaired">True when the record differs from the text (fields defaulted, or the backup's).</param>
+    private static PlayerTransaction? Read(string key, string text, out bool repaired)
     {
-        fromBackup = false;
+        repaired = false;
         var reading = PlayerTransactionJson.Read(text);
         if (reading.Record is { } record)
         {
@@ -78,6 +79,7 @@ public abstract class PlayerDataManager
                 Env.Log.Warning("The stored " + key + " record has fields that could not be read ("
                     + string.Join(", ", reading.UnreadableFields) + "); they start from new-record values, the rest is kept"
                     + (keptAt is null ? "." : ", and the text as it was is kept in " + keptAt + "."));
+                repaired = true;
             }
 
             return record;
@@ -89,7 +91,7 @@ public abstract class PlayerDataManager
         if (backup is not null && PlayerTransactionJson.Read(backup).Record is { } restored)
         {
             Env.Log.Warning("The stored " + key + " record could not be read because " + reading.Problem + where + "; restored it from the backup.");
-            fromBackup = true;
+            repaired = true;
             return restored;
         }
 
