@@ -261,6 +261,28 @@ public sealed class BossTests : IDisposable
         Assert.Contains(hits, h => h.Collider.SceneObject.GetComponent<BodyPart>()?.m_EnemyView == boss);
     }
 
+    [Fact]
+    public void A_walking_boss_and_a_standing_one_between_throws_allocate_nothing_frame_to_frame()
+    {
+        var standing = Spawn<BossDonutView>(EnemyClass.Donut, new Vector3(-1f, 0f, 11.8f));
+        var walking = Spawn<BossLolipopView>(EnemyClass.Lolipop, new Vector3(1f, 0f, 30f));
+        standing.SetAttackLength(100f);
+        game.RunFor(1);
+
+        // A hit's own effects without the splash (which is spawned): the health drops, the boss flashes, the bar's trail drains after it.
+        standing.m_Health -= 1f;
+        standing.TakeDamageAnimation();
+        game.World.Tick(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.World.Tick(40);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, standing.Throws);
+        Assert.Equal(0, walking.Throws);
+        Assert.Equal(0, allocated);
+    }
+
     public void Dispose() => game.Dispose();
 
     private T Spawn<T>(EnemyClass kind, Vector3 position)

@@ -125,6 +125,55 @@ public sealed class BossStageScenarioTests
         Assert.IsType<BossStageView>(game.CurrentTitle().StageView);
     }
 
+    [Fact]
+    public void Clearing_the_first_wave_in_the_frame_its_last_monster_drops_brings_the_boss_and_no_extra_monster()
+    {
+        using var game = new StageWorld();
+        var fight = BossFight.Open(game, 10);
+        fight.Start();
+        Assert.True(game.RunUntil(() => game.LivingEnemies().Count == 3, 2.5));
+        foreach (var enemy in game.LivingEnemies())
+        {
+            enemy.Die();
+        }
+
+        game.RunFor(2.1);
+
+        Assert.False(fight.Stage.IsEnded);
+        Assert.NotNull(fight.Boss);
+        Assert.Empty(fight.Minions());
+        Assert.Equal(1, fight.Stage.enemyCount);
+    }
+
+    [Theory]
+    [InlineData(20, false, 150f, 1.6f, 0.5f, 0, false)]
+    [InlineData(30, true, 210f, 1.45f, 0.5f, 1, true)]
+    [InlineData(40, false, 270f, 1.3f, 0.75f, 1, false)]
+    [InlineData(90, true, 570f, 0.55f, 2f, 4, true)]
+    public void The_boss_of_each_stage_its_strength_its_look_and_its_sky(int stageNumber, bool donut, float health, float attackLength, float damage, int variant, bool christmas)
+    {
+        using var game = new StageWorld();
+        var fight = BossFight.Open(game, stageNumber);
+        var fogBefore = fight.Render.FogColor;
+        fight.Start();
+        var boss = fight.ReachBoss(30);
+        game.RunFor(2.1);
+
+        Assert.Equal(donut, boss is BossDonutView);
+        Assert.Equal(!donut, boss is BossLolipopView);
+        Assert.Equal(health, boss.initialHealth);
+        Assert.Equal(attackLength, boss.attackLength, 4);
+        Assert.Equal(damage, boss.damagePerDonut, 4);
+        Assert.Equal(variant, boss.Variant);
+        var sky = fight.Render.Skybox!;
+        Assert.Equal(christmas ? fight.Stage.christmasSkyMaterial!.Name : fight.Stage.skyMaterial!.Name, sky.Name);
+        Assert.NotSame(fight.Stage.christmasSkyMaterial, sky);
+        Assert.NotSame(fight.Stage.skyMaterial, sky);
+        AssertColor(Dusk, sky.Tint, 0.01f);
+        AssertColor(christmas ? fogBefore : Dusk, fight.Render.FogColor, 0.01f);
+        AssertColor(BossStageView.AmbientDark, fight.Render.AmbientColor, 0.01f);
+    }
+
     private static void AssertSky(BossFight fight, Color tintAndFog, Color ambient, float tolerance = 0.01f)
     {
         var render = fight.Render;
