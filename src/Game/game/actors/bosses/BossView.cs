@@ -46,12 +46,12 @@ public class BossView : EnemyView
     public const float DonutImpulse = 5f;
 
     /// <summary>How long the white flash of a hit takes to fade.</summary>
-    public const float FlashSeconds = 0.12f;
+    public const float FlashSeconds = 0.08f;
 
     public const string DefaultName = "Boss";
 
     /// <summary>The glow added at the start of a hit's flash.</summary>
-    public static readonly Color FlashColor = new(0.8f, 0.8f, 0.8f, 1f);
+    public static readonly Color FlashColor = new(0.5f, 0.5f, 0.5f, 1f);
 
     public ParticleSystem? m_ParticleSystemDeath;
 
