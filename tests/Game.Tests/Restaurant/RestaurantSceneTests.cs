@@ -28,6 +28,11 @@ public sealed class RestaurantSceneTests : IDisposable
         Assert.All(world.Scene.furnitureBundles.SelectMany(b => b.objects).Where(o => o.SceneObject.ActiveSelf), o => Assert.Equal(Vector3.One, o.Transform.LocalScale));
         Assert.DoesNotContain(RestaurantView.UpgradeSound, world.Played);
         Assert.Contains(RestaurantView.Music, world.Played);
+
+        // The pose chosen in the first frame holds: the rig settles at the grades 3–10 pose.
+        world.Run(1);
+        Assert.True(Vector3.Distance(world.Camera.originalTransforms[1].Position, world.Camera.Transform.Position) < 1e-3f);
+        Assert.Equal(0, world.Camera.QueuedVisits);
     }
 
     [Fact]
