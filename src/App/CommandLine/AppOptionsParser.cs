@@ -23,8 +23,12 @@ public static class AppOptionsParser
           --street-preview     show a street scene with buildings, monsters and gifts
           --playground         play on a street where monsters keep dropping in
           --ui-preview         show a popup over a screen with a navigator bar
-          --autoplay           let the game play itself (videos complete at once)
+          --autoplay           let the game play itself: it aims and fires, spends its coins on
+                               upgrades, bottles and the restaurant, takes free video grades and
+                               one continue a stage (videos complete at once)
           --autoplay-stages N  with --autoplay: stop after N stages and print one summary line
+                               (won and lost by kind, coins, frame median and 99th percentile,
+                               peak managed memory, objects and heap on the title, hook errors)
           --headless           with --autoplay-stages: play without a window
           --export-audio DIR   write every sound and tune as a WAV file into DIR, print their
                                levels (peak, loudness, energy above 12 kHz) and exit

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Tests.Flow;
+using Project.Game.Actors.Enemies;
 using Project.Game.Actors.Projectiles;
 using Project.Game.Flow.Autoplay;
 using Project.Game.Stage.Bonus;
@@ -19,7 +20,7 @@ public sealed class AutoPlayerTests
         using var game = new StageWorld();
         var title = game.ShowTitle();
         var stage = (NormalStageView)title.StageView!;
-        var player = new AutoPlayer(game.World);
+        var player = new AutoPlayer(game.World, runErrands: false);
         Assert.True(Play(game, player, () => game.LivingEnemies().Count == 1, 4), "no monster came");
         var enemy = game.LivingEnemies()[0];
         enemy.Transform.Position += new Vector3(5f, 0f, 0f);
@@ -51,7 +52,7 @@ public sealed class AutoPlayerTests
         using var game = new StageWorld();
         game.Record.currentStage = 5;
         var stage = (BonusStageView)game.ShowTitle().StageView!;
-        var player = new AutoPlayer(game.World);
+        var player = new AutoPlayer(game.World, runErrands: false);
         BonusCoinSpecial? Special() => stage.SceneObject.GetComponentsInChildren<BonusCoinSpecial>().FirstOrDefault(g => g.IsAlive);
         Assert.True(Play(game, player, () => Special() is not null, 4), "no gifts came");
         game.World.Tick();
@@ -72,40 +73,52 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
-    public void A_death_is_answered_by_a_revive_that_plays_on_or_a_refusal_that_counts_a_loss_and_both_happen()
+    public void The_continue_offer_is_taken_the_first_time_in_a_stage_and_declined_the_second()
     {
-        var revived = 0;
-        var refused = 0;
-        for (var seed = 1; seed <= 8 && (revived == 0 || refused == 0); seed++)
+        using var game = new StageWorld(seed: 4);
+        game.Record.currentStage = 3;
+        var stage = (NormalStageView)game.ShowTitle().StageView!;
+        var player = new AutoPlayer(game.World, runErrands: false);
+        Assert.True(Play(game, player, () => game.LivingEnemies().Count > 0, 4), "no monster came");
+
+        stage.PlayerView!.TakeDamage(999f);
+        Assert.True(Play(game, player, () => player.Revived == 1, 8), "the first offer was not taken");
+        Assert.True(Play(game, player, () => !Theater.isPause() && stage.ControllerView!.SceneObject.ActiveInHierarchy, 2), "play never resumed");
+        Assert.Equal(stage.PlayerView.MaxLife, stage.PlayerView.CurrentLife);
+
+        Assert.True(Play(game, player, () => game.LivingEnemies().Count > 0, 6), "no monster came after the revive");
+        stage.PlayerView.TakeDamage(999f);
+        Assert.True(Play(game, player, () => player.Lost == 1, 8), "the second offer was not declined");
+        Assert.Equal(1, player.Revived);
+        Assert.NotNull(ScreenLoader.LimitedCanvas!.GetComponentInChildren<FailScreenView>());
+        Assert.True(Play(game, player, () => player.AtTitle, 8), "the fail screen never led home");
+        Assert.Equal((1, 0, 3), (player.Lost, player.Won, game.Record.currentStage));
+        Assert.Null(ScreenLoader.LimitedCanvas!.GetComponentInChildren<ContinueScreenView>());
+    }
+
+    [Fact]
+    public void A_monster_dropped_from_the_sky_is_shot_once_it_has_landed()
+    {
+        using var game = new StageWorld();
+        game.Record.currentStage = 7;
+        var stage = (NormalStageView)game.ShowTitle().StageView!;
+        var player = new AutoPlayer(game.World, runErrands: false);
+        EnemyView? Dropped() => stage.SceneObject.GetComponentsInChildren<EnemyView>().FirstOrDefault(e => e.isFalling);
+        Assert.True(Play(game, player, () => Dropped() is not null, 6), "nothing dropped from the sky");
+        var dropped = Dropped()!;
+        Assert.True(AutoPlayer.InTheAir(dropped));
+        dropped.m_Health = 1000f;
+
+        Assert.True(Play(game, player, () => !AutoPlayer.InTheAir(dropped), 6), "the drop never landed");
+        Assert.True(dropped.isFalling, "the mark of a sky drop stays for life");
+        foreach (var other in game.LivingEnemies().Where(e => e != dropped))
         {
-            using var game = new StageWorld(seed);
-            game.Record.currentStage = 3;
-            var title = game.ShowTitle();
-            var stage = (NormalStageView)title.StageView!;
-            var player = new AutoPlayer(game.World);
-            Assert.True(Play(game, player, () => game.LivingEnemies().Count > 0, 4), "no monster came");
-
-            stage.PlayerView!.TakeDamage(999f);
-            Assert.True(Play(game, player, () => player.Revived == 1 || player.Lost == 1, 8), "the offer was never answered");
-
-            if (player.Revived == 1)
-            {
-                revived++;
-                Assert.True(Play(game, player, () => !Theater.isPause() && stage.ControllerView!.SceneObject.ActiveInHierarchy, 2), "play never resumed");
-                Assert.Equal(stage.PlayerView.MaxLife, stage.PlayerView.CurrentLife);
-                Assert.Equal(0, player.Lost);
-            }
-            else
-            {
-                refused++;
-                Assert.NotNull(ScreenLoader.LimitedCanvas!.GetComponentInChildren<FailScreenView>());
-                Assert.True(Play(game, player, () => player.AtTitle, 8), "the fail screen never led home");
-                Assert.Equal((1, 0, 3), (player.Lost, player.Won, game.Record.currentStage));
-                Assert.Null(ScreenLoader.LimitedCanvas!.GetComponentInChildren<ContinueScreenView>());
-            }
+            other.Die();
         }
 
-        Assert.True(revived > 0 && refused > 0, $"revived {revived}, refused {refused}");
+        // Looking straight ahead down the street would miss it: it stands off to one side, close by.
+        var landed = dropped.m_Health;
+        Assert.True(Play(game, player, () => dropped.m_Health < landed, 4), "the landed monster was never hit");
     }
 
     [Fact]
@@ -113,7 +126,7 @@ public sealed class AutoPlayerTests
     {
         using var game = new StageWorld();
         var stage = (NormalStageView)game.ShowTitle().StageView!;
-        var player = new AutoPlayer(game.World);
+        var player = new AutoPlayer(game.World, runErrands: false);
         Assert.True(Play(game, player, () => game.LivingEnemies().Count == 1, 4), "no monster came");
         var enemy = game.LivingEnemies()[0];
         enemy.m_Health = 1e9f;
@@ -138,7 +151,7 @@ public sealed class AutoPlayerTests
         using var game = new StageWorld();
         game.Record.currentStage = 10;
         var stage = (BossStageView)game.ShowTitle().StageView!;
-        var player = new AutoPlayer(game.World);
+        var player = new AutoPlayer(game.World, runErrands: false);
         Assert.True(
             Play(
                 game,

@@ -3,6 +3,7 @@ using Engine.Persistence;
 using Project.Game.Flow.Autoplay;
 using Project.Game.Flow.Headless;
 using Project.Game.Progression;
+using Project.Game.Stage.Flow;
 
 namespace Game.Tests.Autoplay;
 
@@ -23,10 +24,61 @@ public sealed class AutoplayRunTests
         Assert.Equal(3, summary.Stages);
         var record = PlayerDataManagerReference.GetInstance().data;
         Assert.Equal(1 + summary.Won, record.currentStage);
-        Assert.Equal(RewardsOfTheFirst(summary.Won), summary.Coins);
+        Assert.Equal(RewardsOfTheFirst(summary.Won) - summary.Errands!.CoinsSpent, summary.Coins);
         Assert.Equal(summary.Coins, record.numberOfCoins);
         Assert.True(summary.Frames > 0 && summary.FrameWorstMilliseconds >= summary.FrameMeanMilliseconds, summary.Line);
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Between_stages_it_raises_the_restaurant_buys_the_new_bottle_the_cheapest_upgrades_and_one_free_grade()
+    {
+        var preferences = new MemoryPreferences();
+        preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(new PlayerTransaction { currentStage = 2, numberOfCoins = 1000 }));
+        using var game = new HeadlessGame(seed: 3, preferences);
+        game.World.RethrowHookExceptions = true;
+        var session = new AutoplaySession(game.World, 1);
+        game.Start();
+        while (session.Player.StagesStarted == 0 && game.World.Time.UnscaledTime < 120)
+        {
+            session.BeforeFrame();
+            game.World.Tick();
+            session.AfterFrame(0);
+        }
+
+        // The badge calls: grade 1 for 200. The new bottle costs nothing. Then the cheapest cards
+        // while the coins last: damage 100, speed 100, damage 400 (speed's 400 is beyond the 200
+        // left). Nothing is affordable then, so one video pays for the cheapest: speed at 400.
+        var record = PlayerDataManagerReference.GetInstance().data;
+        var errands = session.Player.Errands;
+        Assert.Equal(1, session.Player.StagesStarted);
+        Assert.Equal(1, record.restaurants[0].grade);
+        Assert.Equal(("mustardBottle", true), (record.selectedBottleID, record.unlockedBottleIDs.Contains("mustardBottle")));
+        var grades = new AttributeManager();
+        Assert.True(errands.FreeGrades == 1, $"{errands.CoinsSpent} spent, {errands.GradesBought} bought, {errands.FreeGrades} free");
+        Assert.Equal((2, 2, 3), (grades.GetGrade(AttributeKind.Impact), grades.GetGrade(AttributeKind.Rate), grades.GetGrade(AttributeKind.Life)));
+        Assert.Equal(200, record.numberOfCoins);
+        Assert.Equal((800, 3, 1, 1, 1), (errands.CoinsSpent, errands.GradesBought, errands.FreeGrades, errands.BottlesBought, errands.RestaurantGrades));
+    }
+
+    [Fact]
+    public void Eleven_stages_from_a_fresh_record_play_every_kind_and_leave_no_objects_behind()
+    {
+        using var game = new HeadlessGame(seed: 1);
+        game.World.RethrowHookExceptions = true;
+
+        var summary = AutoplayRun.Play(game, 11);
+
+        Assert.True(summary.Succeeded, summary.Line);
+        var tally = summary.Tally!;
+        Assert.True(tally.Won(StageKind.Normal) >= 8 && tally.Won(StageKind.Bonus) == 1 && tally.Won(StageKind.Boss) == 1, summary.Line);
+        Assert.True(summary.Errands!.GradesBought + summary.Errands.FreeGrades >= 10, summary.Line);
+
+        // Each stage and every screen between stages is gone by the next title: only the stage behind it differs.
+        Assert.Equal(summary.Stages, summary.TitleSamples.Count);
+        Assert.Single(summary.TitleSamples.Select(s => s.ObjectsBesideStage).Distinct());
+        Assert.True(summary.FrameMedianMilliseconds <= summary.FrameP99Milliseconds && summary.FrameP99Milliseconds <= summary.FrameWorstMilliseconds, summary.Line);
+        Assert.True(summary.PeakManagedBytes >= summary.TitleSamples.Max(s => s.ManagedBytes), summary.Line);
     }
 
     [Fact]
@@ -43,7 +95,7 @@ public sealed class AutoplayRunTests
         Assert.Equal((1, 0), (summary.Won, summary.Lost));
         var record = PlayerDataManagerReference.GetInstance().data;
         Assert.Equal(6, record.currentStage);
-        Assert.True(record.numberOfCoins >= 100, summary.Line);
+        Assert.True(record.numberOfCoins + summary.Errands!.CoinsSpent >= 100, summary.Line);
         Assert.Equal(summary.Coins, record.numberOfCoins);
     }
 

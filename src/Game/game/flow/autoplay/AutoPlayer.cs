@@ -8,6 +8,8 @@ using Project.Game.Flow.Title;
 using Project.Game.Restaurant;
 using Project.Game.Stage;
 using Project.Game.Stage.Flow;
+using Project.Screen.BottleList;
+using Project.Screen.Common.Navigator;
 using Project.Screen.Common.Popup;
 using Project.Screen.Continue;
 using Project.Screen.Fail;
@@ -19,24 +21,25 @@ namespace Project.Game.Flow.Autoplay;
 
 /// <summary>
 /// Plays the game the way a person at the screen would, through the same pointer the window
-/// feeds: call <see cref="Act"/> once before each frame. On the title it presses start; in a
-/// stage it keeps a finger down to fire and drags it to aim at the nearest monster standing in
+/// feeds: call <see cref="Act"/> once before each frame. On the title it runs its errands (the
+/// restaurant, the shop, the upgrade cards, see <see cref="Errands"/>) and then presses start; in
+/// a stage it keeps a finger down to fire and drags it to aim at the nearest monster standing in
 /// the street (in a coin stage, at the gifts); it answers popups with their last button (the
-/// "later" or "no" of a question), takes
-/// the continue offer or declines it by a draw of the world's random source, and leaves the win
-/// screen by its back button (and the restaurant it may open by its home key). Each screen is given a moment before it is pressed, as a player
-/// reads it first. It counts the stages it won and lost.
+/// "later" or "no" of a question), takes the continue offer the first time it comes in a stage
+/// and declines it the second, and leaves the win screen by its back button. Each screen is given
+/// a moment before it is pressed, as a player reads it first. It counts the stages it won and
+/// lost, by kind.
 /// </summary>
 public sealed class AutoPlayer
 {
     /// <summary>How long a button has to be on screen before it is pressed.</summary>
     public const float SettleSeconds = 0.5f;
 
-    /// <summary>The chance of watching the video to revive rather than giving up.</summary>
-    public const float ReviveChance = 0.5f;
-
     /// <summary>How far the finger moves in one frame at most, in screen pixels: quick, but not a jump.</summary>
     public const float MaxDragPerFrame = 40f;
+
+    /// <summary>A sky drop lower than this over the street has landed.</summary>
+    public const float LandedHeight = 0.05f;
 
     /// <summary>Aim at a monster's middle rather than at its feet.</summary>
     public static readonly Vector3 AimOffset = new(0f, 0.8f, 0f);
@@ -48,25 +51,43 @@ public sealed class AutoPlayer
     private readonly PointerHand hand;
     private readonly UiDriver ui;
     private readonly List<Button> popupButtons = new();
+    private readonly bool runErrands;
     private AbstractStageView? stage;
+    private int stageNumber;
     private bool stageCounted;
-    private ContinueScreenView? offer;
-    private bool revive;
+    private AbstractStageView? revivedIn;
     private Component? waitingOn;
     private double waitingSince;
 
-    public AutoPlayer(World world)
+    /// <param name="runErrands">False leaves the title by its start key at once: only the stages are played.</param>
+    public AutoPlayer(World world, bool runErrands = true)
     {
         this.world = world ?? throw new ArgumentNullException(nameof(world));
+        this.runErrands = runErrands;
         hand = new PointerHand(world.Input);
         ui = new UiDriver(world);
+        Errands = new Errands(world, ui);
     }
+
+    /// <summary>What it did between stages: upgrades, bottles, restaurant grades.</summary>
+    public Errands Errands { get; }
+
+    /// <summary>Stages won and lost, by kind.</summary>
+    public StageTally Tally { get; } = new();
 
     public int Won { get; private set; }
 
     public int Lost { get; private set; }
 
     public int StagesEnded => Won + Lost;
+
+    /// <summary>The stage last started, and its number.</summary>
+    public AbstractStageView? Stage => stage;
+
+    public int StageNumber => stageNumber;
+
+    /// <summary>Stages begun by pressing start on the title.</summary>
+    public int StagesStarted { get; private set; }
 
     /// <summary>Continue offers answered by watching the video.</summary>
     public int Revived { get; private set; }
@@ -133,18 +154,44 @@ public sealed class AutoPlayer
             return;
         }
 
-        // A win with coins to spare opens the restaurant; the player goes straight back to the stages.
+        // A win with coins to spare opens the restaurant, and so does its badge on the title.
         if (Find<RestaurantScreenView>() is { } restaurant)
         {
-            TapWhenSettled(restaurant.goToTitleButton);
+            Run(Errands.InRestaurant(restaurant));
+            return;
+        }
+
+        if (ScreenManager.Instance.CurrentModel is BottleListScreenModel shop && Find<BottleListScreenView>() is { } shelf)
+        {
+            Run(Errands.InShop(shop, shelf, Find<NavigatorView>()));
             return;
         }
 
         // The fail screen takes no input and leads home by itself.
-        if (Find<FailScreenView>() is null && ShownTitle() is { } title && TapWhenSettled(title.startButton))
+        if (Find<FailScreenView>() is not null || ShownTitle() is not { } title)
+        {
+            return;
+        }
+
+        if (runErrands && Errands.OnTitle(title) is { } errand)
+        {
+            Run(errand);
+        }
+        else if (TapWhenSettled(title.startButton))
         {
             stage = title.StageView;
+            stageNumber = title.Stage;
             stageCounted = false;
+            StagesStarted++;
+            Errands.NewVisit();
+        }
+    }
+
+    private void Run(Errand? errand)
+    {
+        if (errand is not null && TapWhenSettled(errand.Target))
+        {
+            errand.OnPressed?.Invoke();
         }
     }
 
@@ -172,11 +219,13 @@ public sealed class AutoPlayer
         if (stage.IsEnded)
         {
             Won++;
+            Tally.Add(stageNumber, won: true);
             stageCounted = true;
         }
         else if (Find<FailScreenView>() is not null)
         {
             Lost++;
+            Tally.Add(stageNumber, won: false);
             stageCounted = true;
         }
         else if (!stage.IsAlive)
@@ -268,7 +317,11 @@ public sealed class AutoPlayer
         return nearest;
     }
 
-    /// <summary>The living monster on the ground nearest to <paramref name="eye"/>; ones still dropping from the sky are left until they land.</summary>
+    /// <summary>
+    /// The living monster on the ground nearest to <paramref name="eye"/>; ones still dropping from
+    /// the sky are left until they land. A sky drop keeps its falling mark for life (it tells how
+    /// the monster came, not where it is), so whether it is still in the air is read from its height.
+    /// </summary>
     private static EnemyView? NearestEnemy(AbstractStageView playing, Vector3 eye)
     {
         EnemyView? nearest = null;
@@ -277,7 +330,7 @@ public sealed class AutoPlayer
         for (var i = 0; i < children.Count; i++)
         {
             var enemy = children[i].SceneObject.GetComponent<EnemyView>();
-            if (enemy is null || !enemy.IsAlive || !enemy.Alive.Value || enemy.isFalling)
+            if (enemy is null || !enemy.IsAlive || !enemy.Alive.Value || InTheAir(enemy))
             {
                 continue;
             }
@@ -293,16 +346,15 @@ public sealed class AutoPlayer
         return nearest;
     }
 
+    /// <summary>Watches the video to revive the first time the offer comes in a stage; the second time it gives up.</summary>
+    public static bool InTheAir(EnemyView enemy) => enemy.isFalling && enemy.Transform.Position.Y > LandedHeight;
+
     private void AnswerOffer(ContinueScreenView shownOffer)
     {
-        if (!ReferenceEquals(shownOffer, offer))
-        {
-            offer = shownOffer;
-            revive = world.Random.Value < ReviveChance;
-        }
-
+        var revive = stage is not null && !ReferenceEquals(revivedIn, stage);
         if (TapWhenSettled(revive ? shownOffer.continueButton : shownOffer.backButton) && revive)
         {
+            revivedIn = stage;
             Revived++;
         }
     }

@@ -8,6 +8,7 @@ namespace Project.Game.Flow.Autoplay;
 /// self-player acts, after it the frame's time is added. The run is over once the asked-for
 /// stages have ended and the title is back, or when no stage has ended for a long while — a
 /// stuck run is stopped and says so instead of running for ever or passing for a finished one.
+/// Each time a stage is about to start, the world and the heap are counted (see <see cref="SteadinessLog"/>).
 /// </summary>
 public sealed class AutoplaySession
 {
@@ -18,6 +19,7 @@ public sealed class AutoplaySession
     private readonly int? stages;
     private readonly double stageTimeLimitSeconds;
     private int endedSoFar;
+    private int startedSoFar;
     private double lastEnd;
     private string? stoppedBecause;
 
@@ -40,15 +42,26 @@ public sealed class AutoplaySession
 
     public FrameTimes Times { get; } = new();
 
+    public SteadinessLog Steadiness { get; } = new();
+
     public bool IsOver => stoppedBecause is not null || (stages is { } count && Player.HasPlayed(count));
 
     /// <summary>Call before the world ticks.</summary>
-    public void BeforeFrame() => Player.Act();
+    public void BeforeFrame()
+    {
+        Player.Act();
+        if (Player.StagesStarted != startedSoFar)
+        {
+            startedSoFar = Player.StagesStarted;
+            Steadiness.OnTitle(world, Player.StageNumber, Player.Stage);
+        }
+    }
 
     /// <summary>Call after the world ticked, with the stopwatch ticks the tick took.</summary>
     public void AfterFrame(long stopwatchTicks)
     {
         Times.Add(stopwatchTicks);
+        Steadiness.AfterFrame();
         if (Player.StagesEnded != endedSoFar)
         {
             endedSoFar = Player.StagesEnded;
@@ -56,7 +69,7 @@ public sealed class AutoplaySession
         }
         else if (stoppedBecause is null && world.Time.UnscaledTime - lastEnd > stageTimeLimitSeconds)
         {
-            stoppedBecause = FormattableString.Invariant($"no stage ended in {stageTimeLimitSeconds:0} s of play");
+            stoppedBecause = FormattableString.Invariant($"no stage ended in {stageTimeLimitSeconds:0} s of play (stage {Player.StageNumber})");
         }
     }
 
@@ -69,5 +82,13 @@ public sealed class AutoplaySession
         Times.MeanMilliseconds,
         Times.WorstMilliseconds,
         world.HookExceptionCount,
-        stoppedBecause);
+        stoppedBecause)
+    {
+        Tally = Player.Tally,
+        Errands = Player.Errands,
+        FrameMedianMilliseconds = Times.MedianMilliseconds,
+        FrameP99Milliseconds = Times.P99Milliseconds,
+        PeakManagedBytes = Steadiness.PeakManagedBytes,
+        TitleSamples = Steadiness.Samples,
+    };
 }

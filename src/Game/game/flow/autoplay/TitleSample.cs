@@ -1,0 +1,8 @@
+namespace Project.Game.Flow.Autoplay;
+
+/// <summary>
+/// The game's size at one moment on the title, just before a stage starts: the scene objects
+/// outside the stage waiting behind it (the stage itself differs from one number to the next) and
+/// the managed heap after a full collection. Over a long run both should stay level.
+/// </summary>
+public readonly record struct TitleSample(int Stage, int ObjectsBesideStage, long ManagedBytes);
