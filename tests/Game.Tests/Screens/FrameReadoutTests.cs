@@ -31,13 +31,14 @@ public sealed class FrameReadoutTests
         var readout = FrameReadout.Create(world);
         world.RunFor(1.5);
         Assert.False(readout.IsShown);
+        Assert.True(string.IsNullOrEmpty(readout.rateText!.Value), "hidden, the readout writes nothing");
 
         Press(world, Key.F3);
 
         Assert.True(readout.IsShown);
         Assert.True(readout.panel!.ActiveInHierarchy);
         Assert.Equal("60 FPS", readout.rateText!.Value);
-        var average = readout.GetComponent<Project.Game.Actors.Behaviours.FPSDisplay>()!;
+        var average = readout.average!;
         Assert.InRange(average.avgFrameRate, 59, 60);
         Assert.Equal(average.avgFrameRate + " FPS", average.display_Text!.Value);
         Press(world, Key.F3);

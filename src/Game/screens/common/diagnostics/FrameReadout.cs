@@ -35,6 +35,7 @@ public sealed class FrameReadout : ScriptBehaviour
     public SceneObject? lines;
     public FrameRateCounter? counter;
     public Text? rateText;
+    public FPSDisplay? average;
     public Text? frameText;
     public Text? drawsText;
     public Text? interfaceText;
@@ -79,8 +80,9 @@ public sealed class FrameReadout : ScriptBehaviour
         readout.lines = panel;
 
         readout.rateText = readout.AddLine("Rate", "last ½ s");
-        var average = root.AddComponent<FPSDisplay>();
-        average.display_Text = readout.AddLine("Average", "since start");
+        readout.average = root.AddComponent<FPSDisplay>();
+        readout.average.display_Text = readout.AddLine("Average", "since start");
+        readout.average.Enabled = false;
         readout.frameText = readout.AddLine("Frame", "frame ms");
         readout.drawsText = readout.AddLine("Draws", "draws / tris");
         readout.interfaceText = readout.AddLine("Interface", "interface ms");
@@ -119,10 +121,15 @@ public sealed class FrameReadout : ScriptBehaviour
         if (World!.Input.GetKeyDown(ToggleKey))
         {
             panel?.SetActive(!IsShown);
+            if (average is not null)
+            {
+                average.Enabled = IsShown;
+            }
         }
 
+        // Hidden, the readout only counts: its texts are not rewritten, so it makes no garbage.
         var rounded = (int)MathF.Round(rate);
-        if (rateText is not null && rounded != shownRate)
+        if (IsShown && rateText is not null && rounded != shownRate)
         {
             shownRate = rounded;
             rateText.Value = rounded.ToString(CultureInfo.InvariantCulture) + FPSDisplay.Suffix;
