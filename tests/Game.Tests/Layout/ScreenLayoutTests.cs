@@ -97,6 +97,24 @@ public sealed class ScreenLayoutTests
         CheckLayout(game, PartsOf(shop.SceneObject, width, height), $"bottle shop at {width}x{height}", width, height, shop.SceneObject);
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_restaurant_screen_fits_the_window_without_overlaps(int width, int height)
+    {
+        using var game = new StageWorld();
+        UiSystem.Of(game.World).ScreenSize = new Vector2(width, height);
+        game.Record.restaurants[0].grade = 5;
+        var title = game.ShowTitle();
+        game.RunFor(0.5);
+        game.Driver.Click(title.goToRestaurantButton!);
+        game.RunFor(0.5);
+
+        var screen = ScreenLoader.LimitedCanvas!.GetComponentInChildren<Project.Game.Restaurant.RestaurantScreenView>()!;
+        var card = screen.Transform.Children.First(c => c.Name == "Card");
+        CheckLayout(game, PartsOf(screen.SceneObject, width, height), $"restaurant at {width}x{height}", width, height, screen.SceneObject);
+        CheckLayout(game, card.Children.Select(c => c.Name).ToArray(), $"restaurant card at {width}x{height}", width, height, card.SceneObject);
+    }
+
     /// <summary>
     /// The names of a screen's own parts: its children, looking inside those that span the whole
     /// window (backdrops, columns), and leaving out decorations (pictures that take no taps and

@@ -100,14 +100,14 @@ public static class RestaurantScreenTemplate
 
         view.passiveIncomeSlider = HourBar(kit, card);
         var earned = UiKit.Node(card, "Earned");
-        UiKit.Place(earned, new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(-50f, -165f), new Vector2(250f, 100f));
+        UiKit.Place(earned, new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(-50f, -165f), new Vector2(250f, 80f));
         var row = earned.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 10f;
         row.ChildAlignment = TextAnchor.MiddleLeft;
         row.ChildControlWidth = false;
         row.ChildControlHeight = false;
-        ScreenParts.RowIcon(kit, earned, "Coin", SpriteNames.Coin, 80f);
-        view.passiveIncomeText = ScreenParts.RowLabel(kit, earned, "PassiveIncomeText", "0", 70f, 160f, 90f);
+        ScreenParts.RowIcon(kit, earned, "Coin", SpriteNames.Coin, 76f);
+        view.passiveIncomeText = ScreenParts.RowLabel(kit, earned, "PassiveIncomeText", "0", 70f, 160f, 80f);
         view.passiveIncomeText.Alignment = TextAnchor.MiddleLeft;
         view.passiveIncomeText.Color = Palette.Gold;
 
