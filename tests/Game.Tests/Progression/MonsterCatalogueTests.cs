@@ -116,6 +116,32 @@ public sealed class MonsterCatalogueTests
     }
 
     [Fact]
+    public void Back_from_a_page_returns_to_where_the_list_was_scrolled_and_the_title_opens_it_at_the_top()
+    {
+        using var game = new StageWorld();
+        game.Record.currentStage = 25;
+        var list = OpenCatalogue(game);
+        var lollipop = Cards(list)[17];
+        ScrollTo(game, list, lollipop);
+        var left = list.scrollRect!.ScrollOffset.Y;
+        Assert.True(left > 100f);
+
+        game.Driver.Click(lollipop.button!);
+        game.World.Tick();
+        game.Driver.Click("Back");
+        game.World.Tick();
+
+        var back = Assert.IsType<MonsterListView>(ScreenManager.Instance.CurrentModel);
+        Assert.NotSame(list, back);
+        Assert.Equal(left, back.scrollRect!.ScrollOffset.Y, 0.5f);
+        Assert.True(game.Driver.IsVisible(Cards(back)[17].SceneObject));
+
+        game.Driver.Click("Back");
+        game.World.Tick();
+        Assert.Equal(0f, OpenCatalogue(game).scrollRect!.ScrollOffset.Y);
+    }
+
+    [Fact]
     public void The_page_shows_the_live_monster_idle_half_size_turning_a_quarter_degree_a_frame()
     {
         using var game = new StageWorld();

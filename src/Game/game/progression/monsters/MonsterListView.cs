@@ -34,6 +34,14 @@ public sealed class MonsterListView : AbstractView
     /// <summary>The scroll view the grid lives in, when the template has one.</summary>
     public ScrollRect? scrollRect;
 
+    /// <summary>
+    /// Where the list was scrolled when a monster's page was opened from it; the list built on the
+    /// way back (the catalogue is rebuilt each time it is shown) starts there instead of at the top.
+    /// </summary>
+    private static Vector2? returnTo;
+
+    private Vector2? restore;
+
     /// <summary>Cell size for a canvas <paramref name="canvasWidth"/> units wide: three columns, each with room for a two-line name.</summary>
     public static Vector2 CellSize(float canvasWidth)
     {
@@ -64,6 +72,21 @@ public sealed class MonsterListView : AbstractView
         {
             AddCard(row, stage);
         }
+
+        restore = returnTo;
+        returnTo = null;
+    }
+
+    /// <summary>Coming back from a monster's page (and only then), the list opens where it was left, once it is laid out.</summary>
+    protected override void Start()
+    {
+        if (restore is { } offset && scrollRect is not null)
+        {
+            UiSystem.Of(World!).Refresh();
+            scrollRect.ScrollTo(offset);
+        }
+
+        restore = null;
     }
 
     private void AddCard(MonsterMaster row, int stage)
@@ -94,7 +117,11 @@ public sealed class MonsterListView : AbstractView
         if (reached)
         {
             var shown = row;
-            CommonUtils.OnButtonClick(card.button, () => ScreenManager.Instance.Transit(new MonsterDetailScreenFactory(shown), false));
+            CommonUtils.OnButtonClick(card.button, () =>
+            {
+                returnTo = scrollRect?.ScrollOffset;
+                ScreenManager.Instance.Transit(new MonsterDetailScreenFactory(shown), false);
+            });
         }
     }
 }
