@@ -143,6 +143,7 @@ public sealed class BossTests : IDisposable
         {
             var lollipop = (BossLolipopView)boss;
             Assert.Equal(variant, lollipop.index);
+            Assert.Equal(lollipop.variants[variant].Color, lollipop.m_ParticleSystemDeath!.Main.StartColor.Min);
             Assert.Equal(lollipop.variants[variant].Color, lollipop.mesh!.SharedMaterial!.Color);
             Assert.Same(lollipop.variants[variant].MainTexture, lollipop.mesh.SharedMaterial.MainTexture);
         }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Mathematics;
+using Engine.Particles;
 using Engine.Rendering;
 using Project.Game.Actors.Projectiles;
 using Tavix.Core;
@@ -80,6 +81,12 @@ public sealed class BossLolipopView : BossView
 
             mesh.Material = new Material(variants[variant]);
             TrackFlash(mesh.Material);
+        }
+
+        // The crumbs of its defeat are of its own candy.
+        if (m_ParticleSystemDeath is not null)
+        {
+            m_ParticleSystemDeath.Main.StartColor = ColorRange.Between(variants[variant].Color, Color.White);
         }
 
         Variant = variant;
