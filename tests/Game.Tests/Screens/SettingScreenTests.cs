@@ -30,6 +30,8 @@ public sealed class SettingScreenTests
         var view = OpenSettings(game);
 
         Assert.Equal((musicOn, effectsOn), (view.backgroundMusicToggle!.IsOn, view.soundEffectToggle!.IsOn));
+        game.World.Tick();
+        Assert.Equal(musicOn ? 2 : 1, VisibleKnobs(view.backgroundMusicToggle!));
         Assert.Equal(music is null, !game.Preferences.HasKey(SoundSettings.BackgroundMusicKey));
     }
 
@@ -120,6 +122,10 @@ public sealed class SettingScreenTests
         Assert.Equal(SettingScreenModel.Title, game.Driver.TextOf("TitleContainer"));
         return view!;
     }
+
+    /// <summary>Knobs drawn in a switch: one for the track showing, and the "on" face's own only while on.</summary>
+    private static int VisibleKnobs(Toggle toggle) =>
+        toggle.SceneObject.GetComponentsInChildren<Image>().Count(i => i.Name == "Knob" && i.Enabled);
 
     private static Project.Game.Progression.PlayerDataManager PlayerData() => Project.Game.Progression.PlayerDataManagerReference.GetInstance();
 

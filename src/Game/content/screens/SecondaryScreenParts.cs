@@ -88,6 +88,9 @@ internal static class SecondaryScreenParts
         face.BorderColor = kit.Theme.Ink;
         face.BorderWidth = 6f;
         face.RaycastTarget = false;
+
+        // The knob goes with its track, so the off state shows one knob, not both.
+        knob.AddComponent<FollowEnabled>().source = track;
         return track;
     }
 }
