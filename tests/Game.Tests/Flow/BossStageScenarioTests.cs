@@ -1,7 +1,9 @@
+using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Project.Content.Gameplay.Flow;
 using Project.Game.Actors.Bosses;
+using Project.Game.Actors.Projectiles;
 using Project.Game.Stage.Flow;
 using Project.Screen.Continue;
 using Project.Screen.Fail;
@@ -123,6 +125,27 @@ public sealed class BossStageScenarioTests
         game.RunFor(0.1);
         Assert.Equal((10, 0), (game.Record.currentStage, game.Record.numberOfCoins));
         Assert.IsType<BossStageView>(game.CurrentTitle().StageView);
+    }
+
+    [Fact]
+    public void A_finger_put_down_on_the_bosses_bar_fires_and_aims_as_anywhere_else()
+    {
+        using var game = new StageWorld();
+        var fight = BossFight.Open(game, 10);
+        fight.Start();
+        var boss = fight.ReachBoss();
+        var camera = fight.Stage.CameraView!;
+        var yaw = camera.rotationY;
+
+        var onBar = game.Driver.CenterOf(boss.healthSlider!.SceneObject);
+        game.Driver.Press(onBar);
+        game.World.Tick();
+        game.Driver.DragTo(onBar + new Vector2(200f, 0f));
+        game.RunFor(0.5);
+
+        Assert.True(camera.rotationY > yaw + 5f, $"the camera turned from {yaw} to {camera.rotationY}");
+        Assert.NotEmpty(game.World.Hierarchy.FindAllWithTag(ProjectileTags.Bullet));
+        game.Driver.Release(onBar + new Vector2(200f, 0f));
     }
 
     [Fact]
