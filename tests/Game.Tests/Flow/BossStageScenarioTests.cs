@@ -149,6 +149,26 @@ public sealed class BossStageScenarioTests
     }
 
     [Fact]
+    public void While_the_quit_question_holds_the_fight_no_minion_drops_and_they_drop_again_after_it()
+    {
+        using var game = new StageWorld();
+        var fight = BossFight.Open(game, 10);
+        fight.Start();
+        fight.ReachBoss();
+        game.RunFor(3.1);
+        Assert.Single(fight.Minions());
+
+        fight.Stage.ControllerView!.QuitStage();
+        game.RunFor(10);
+        Assert.True(Theater.isPause());
+        Assert.Single(fight.Minions());
+
+        Theater.Pause(false);
+        game.RunFor(3);
+        Assert.Equal(2, fight.Minions().Count);
+    }
+
+    [Fact]
     public void Clearing_the_first_wave_in_the_frame_its_last_monster_drops_brings_the_boss_and_no_extra_monster()
     {
         using var game = new StageWorld();

@@ -154,8 +154,20 @@ public sealed class BossStageView : NormalStageView
         PlayEntrance(boss);
     }
 
-    /// <summary>One small monster drops from the sky next to the fight.</summary>
-    public void SpawnMinion() => SpawnEnemies(1, WavePosition(wave), true);
+    /// <summary>
+    /// One small monster drops from the sky next to the fight. Scheduled calls run on while the
+    /// world is paused (the quit question is open), so a paused fight skips its drops rather than
+    /// piling up monsters behind the question.
+    /// </summary>
+    public void SpawnMinion()
+    {
+        if (Theater.isPause())
+        {
+            return;
+        }
+
+        SpawnEnemies(1, WavePosition(wave), true);
+    }
 
     /// <summary>The sky's tint, the fog and the ambient light blend over two seconds on a fresh copy of the sky.</summary>
     public IEnumerator SkyColorTransition(Color fromColor, Color toColor, bool isDarken)
