@@ -45,11 +45,26 @@ public class Stage64WaveBenchmark
         game = new HeadlessGame(seed: 64, preferences, frameSeconds: 0.02);
         game.Start();
         player = new AutoPlayer(game.World);
-        RunUntil(() => ScreenManager.Instance.CurrentModel is TitleScreenView { IsAlive: true, StageView: NormalStageView }, 10);
-        var wave = (NormalStageView)((TitleScreenView)ScreenManager.Instance.CurrentModel!).StageView!;
-        stage = wave;
+        // The self-player may look into the shop before it plays; the title it comes back to builds the stage anew.
+        NormalStageView? wave = null;
+        RunUntil(
+            () =>
+            {
+                if (ScreenManager.Instance.CurrentModel is TitleScreenView { IsAlive: true, StageView: NormalStageView { IsAlive: true } shown })
+                {
+                    wave = shown;
+                    stage = shown;
+                }
 
-        RunUntil(() => wave.enemyCount >= WaveMonsters, 30);
+                return wave is { enemyCount: >= WaveMonsters };
+            },
+            40);
+        if (wave is null)
+        {
+            throw new InvalidOperationException("The title never showed stage 64.");
+        }
+
+        stage = wave;
         if (wave.enemyCount < WaveMonsters || wave.Context!.stage != Stage)
         {
             throw new InvalidOperationException($"Stage {wave.Context!.stage} brought {wave.enemyCount} monsters, not stage {Stage} with {WaveMonsters}.");

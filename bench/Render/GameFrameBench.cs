@@ -81,7 +81,8 @@ internal static class GameFrameBench
         // Through the title into the stage, until the whole wave is in the street.
         for (var i = 0; i < 60 * 60 && (stage is null || stage.enemyCount < WaveMonsters); i++)
         {
-            if (stage is null && ScreenManager.Instance.CurrentModel is TitleScreenView { IsAlive: true, StageView: NormalStageView wave } && wave.Context!.stage == Stage)
+            // The self-player may look into the shop first; the title it comes back to builds the stage anew.
+            if (ScreenManager.Instance.CurrentModel is TitleScreenView { IsAlive: true, StageView: NormalStageView { IsAlive: true } wave } && wave.Context!.stage == Stage)
             {
                 stage = wave;
             }
