@@ -50,7 +50,7 @@ public class BossFightBenchmark
         preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(record));
         game = new HeadlessGame(seed: 10, preferences, frameSeconds: 0.02);
         game.Start();
-        player = new AutoPlayer(game.World);
+        player = new AutoPlayer(game.World, runErrands: false);
         RunUntil(() => ScreenManager.Instance.CurrentModel is TitleScreenView { IsAlive: true, StageView: BossStageView }, 10, toughen: false);
         stage = (BossStageView)((TitleScreenView)ScreenManager.Instance.CurrentModel!).StageView!;
 
