@@ -36,7 +36,7 @@ public static class RestaurantScreenTemplate
         view.goToTitleButton = kit.IconButton(home, SpriteNames.Home, kit.Theme.Secondary.FaceColor);
 
         view.gradeText = GradeTitle(kit, root);
-        view.coinText = CoinPlate(kit, root);
+        view.coinText = ScreenParts.CoinPlate(kit, root, new Vector2(1f, 1f), new Vector2(-40f, -65f), width: 330f);
         Card(kit, root, view);
         return root;
     }
@@ -54,27 +54,6 @@ public static class RestaurantScreenTemplate
         face.RaycastTarget = false;
         var title = ScreenParts.Title(kit, ribbon, "GradeText", RestaurantScreenView.GradePrefix + "0", 96f, Vector2.Zero, new Vector2(480f, 130f));
         return title;
-    }
-
-    private static Text CoinPlate(UiKit kit, SceneObject root)
-    {
-        var plate = UiKit.Node(root, "Coins");
-        UiKit.Place(plate, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -65f), new Vector2(330f, 120f));
-        var face = plate.AddComponent<Image>();
-        face.Color = new Color(kit.Theme.Bar.R, kit.Theme.Bar.G, kit.Theme.Bar.B, 0.92f);
-        face.CornerRadius = 60f;
-        face.BorderColor = kit.Theme.Ink;
-        face.BorderWidth = 8f;
-        face.SetShadow(kit.Theme.Shadow, new Vector2(0f, 10f), 10f, 60f);
-        face.RaycastTarget = false;
-        var icon = ScreenParts.Picture(kit, plate, "Icon", SpriteNames.Coin, Vector2.Zero, new Vector2(120f));
-        UiKit.Place(icon.SceneObject, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(45f, 0f), new Vector2(120f));
-        var value = UiKit.Node(plate, "CoinText");
-        UiKit.Place(value, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(115f, 0f), new Vector2(200f, 100f));
-        var text = kit.Label(value, "0", kit.Theme.HeadingSize, TextAnchor.MiddleLeft);
-        text.Overflow = TextOverflow.Shrink;
-        text.Wrap = false;
-        return text;
     }
 
     private static void Card(UiKit kit, SceneObject root, RestaurantScreenView view)

@@ -159,7 +159,7 @@ public static class BottleListTemplate
         disc.RaycastTarget = false;
         var tick = UiKit.Node(badge, "Tick");
         UiKit.Stretch(tick, 14f);
-        ShopParts.Sprite(kit, tick, SpriteNames.Check, Palette.White);
+        ScreenParts.Sprite(kit, tick, SpriteNames.Check, Palette.White);
         element.checkmark = badge;
         return card;
     }

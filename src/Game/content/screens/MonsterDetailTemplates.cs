@@ -75,7 +75,7 @@ public static class MonsterDetailTemplates
         var star = UiKit.Node(row, "Star");
         UiKit.Rect(star).SizeDelta = new Vector2(130f, 130f);
         UiKit.Prefer(star, 130f, 130f);
-        ShopParts.Sprite(kit, star, SpriteNames.Star, Palette.Gold);
+        ScreenParts.Sprite(kit, star, SpriteNames.Star, Palette.Gold);
         var stars = row.AddComponent<CommonContainer>();
         stars.elementTemplates = [star];
         view.starContainer = stars;

@@ -10,7 +10,7 @@ namespace Project.Content.Screens;
 
 using Palette = Project.Content.Sprites.Palette;
 
-/// <summary>The pieces the result screens share: full-screen sheets, pictures, big outlined titles and chunky keys with content of their own.</summary>
+/// <summary>The pieces the screens share: full-screen sheets, pictures, the coin plate, big outlined titles and chunky keys with content of their own.</summary>
 internal static class ScreenParts
 {
     /// <summary>A full-screen plain sheet in one colour.</summary>
@@ -36,6 +36,52 @@ internal static class ScreenParts
 
         image.PreserveAspect = true;
         image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>
+    /// The dark pill with a coin and the balance, hung by its <paramref name="corner"/> (a top
+    /// corner of <paramref name="parent"/>) at <paramref name="position"/>; returns the balance.
+    /// </summary>
+    public static Text CoinPlate(UiKit kit, SceneObject parent, Vector2 corner, Vector2 position, float width = 380f)
+    {
+        var plate = UiKit.Node(parent, "Coins");
+        UiKit.Place(plate, corner, corner, position, new Vector2(width, 120f));
+        var face = plate.AddComponent<Image>();
+        face.Color = kit.Theme.Bar.WithAlpha(0.9f);
+        face.CornerRadius = 60f;
+        face.BorderColor = kit.Theme.Ink;
+        face.BorderWidth = 8f;
+        face.SetShadow(kit.Theme.Shadow, new Vector2(0f, 10f), 10f, 60f);
+        face.RaycastTarget = false;
+        var icon = UiKit.Node(plate, "Icon");
+        UiKit.Place(icon, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(120f, 120f));
+        Sprite(kit, icon, SpriteNames.Coin, Palette.Gold);
+        var value = UiKit.Node(plate, "Value");
+        UiKit.Place(value, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(width - 140f, 100f));
+        var text = kit.Label(value, "0", kit.Theme.HeadingSize, TextAnchor.MiddleLeft);
+        text.Overflow = TextOverflow.Shrink;
+        text.Wrap = false;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A picture from the resources that lets taps through, or a round patch of <paramref name="fallback"/> without it.</summary>
+    public static Image Sprite(UiKit kit, SceneObject node, string path, Color fallback)
+    {
+        var image = node.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        if (kit.Resources.Contains(path) && kit.Resources.Load<Sprite>(path) is { } sprite)
+        {
+            image.Sprite = sprite;
+        }
+        else
+        {
+            image.Color = fallback;
+            image.CornerRadius = 999f;
+        }
+
         return image;
     }
 

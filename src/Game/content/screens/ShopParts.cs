@@ -31,47 +31,9 @@ internal static class ShopParts
         return column;
     }
 
-    /// <summary>The dark pill with a coin and the balance, at the top left under the navigator bar.</summary>
-    public static Text CoinPlate(UiKit kit, SceneObject parent)
-    {
-        var plate = UiKit.Node(parent, "Coins");
-        UiKit.Place(plate, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -(NavigatorTemplate.BarHeight + 40f)), new Vector2(380f, 120f));
-        var face = plate.AddComponent<Image>();
-        face.Color = kit.Theme.Bar.WithAlpha(0.9f);
-        face.CornerRadius = 60f;
-        face.BorderColor = kit.Theme.Ink;
-        face.BorderWidth = 8f;
-        face.SetShadow(kit.Theme.Shadow, new Vector2(0f, 10f), 10f, 60f);
-        face.RaycastTarget = false;
-        var icon = UiKit.Node(plate, "Icon");
-        UiKit.Place(icon, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(120f, 120f));
-        Sprite(kit, icon, SpriteNames.Coin, Palette.Gold);
-        var value = UiKit.Node(plate, "Value");
-        UiKit.Place(value, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(240f, 100f));
-        var text = kit.Label(value, "0", kit.Theme.HeadingSize, TextAnchor.MiddleLeft);
-        text.Overflow = TextOverflow.Shrink;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    /// <summary>A picture from the resources that lets taps through, or a round patch of <paramref name="fallback"/> without it.</summary>
-    public static Image Sprite(UiKit kit, SceneObject node, string path, Color fallback)
-    {
-        var image = node.AddComponent<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        if (kit.Resources.Contains(path) && kit.Resources.Load<Sprite>(path) is { } sprite)
-        {
-            image.Sprite = sprite;
-        }
-        else
-        {
-            image.Color = fallback;
-            image.CornerRadius = 999f;
-        }
-
-        return image;
-    }
+    /// <summary>The coin plate at the top left under the navigator bar.</summary>
+    public static Text CoinPlate(UiKit kit, SceneObject column) =>
+        ScreenParts.CoinPlate(kit, column, new Vector2(0f, 1f), new Vector2(40f, -(NavigatorTemplate.BarHeight + 40f)));
 
     /// <summary>
     /// A cream panel of <paramref name="height"/> along the bottom of the column with a vertical

@@ -33,7 +33,7 @@ public static class TitleScreenTemplate
         UiKit.Stretch(root);
         var view = root.AddComponent<TitleScreenView>();
 
-        view.coinText = CoinPlate(kit, root);
+        view.coinText = ScreenParts.CoinPlate(kit, root, new Vector2(0f, 1f), new Vector2(40f, -80f));
         view.stageText = StageTitle(kit, root);
         view.stageGauge = Gauge(kit, root);
         view.startButton = StartKey(kit, root);
@@ -73,39 +73,6 @@ public static class TitleScreenTemplate
         button.PressedScale = 1f;
         button.PressedColor = button.NormalColor;
         return button;
-    }
-
-    private static Text CoinPlate(UiKit kit, SceneObject root)
-    {
-        var plate = UiKit.Node(root, "Coins");
-        UiKit.Place(plate, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -80f), new Vector2(380f, 120f));
-        var face = plate.AddComponent<Image>();
-        face.Color = new Color(kit.Theme.Bar.R, kit.Theme.Bar.G, kit.Theme.Bar.B, 0.9f);
-        face.CornerRadius = 60f;
-        face.BorderColor = kit.Theme.Ink;
-        face.BorderWidth = 8f;
-        face.SetShadow(kit.Theme.Shadow, new Vector2(0f, 10f), 10f, 60f);
-        face.RaycastTarget = false;
-        var icon = UiKit.Node(plate, "Icon");
-        UiKit.Place(icon, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(120f, 120f));
-        var image = icon.AddComponent<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        if (kit.Resources.Load<Sprite>(SpriteNames.Coin) is { } coin)
-        {
-            image.Sprite = coin;
-        }
-        else
-        {
-            image.Color = Color.FromHex("#FFC928");
-            image.CornerRadius = 999f;
-        }
-
-        var value = UiKit.Node(plate, "Value");
-        UiKit.Place(value, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(240f, 100f));
-        var text = kit.Label(value, "0", kit.Theme.HeadingSize, TextAnchor.MiddleLeft);
-        text.Overflow = TextOverflow.Shrink;
-        return text;
     }
 
     private static Text StageTitle(UiKit kit, SceneObject root)
