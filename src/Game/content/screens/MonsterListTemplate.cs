@@ -29,29 +29,13 @@ public static class MonsterListTemplate
         var frame = UiKit.Stretch(panel);
         frame.SizeDelta = new Vector2(0f, -(NavigatorTemplate.BarHeight + 80f));
         frame.AnchoredPosition = new Vector2(0f, -(NavigatorTemplate.BarHeight + 40f) / 2f + 20f);
-        view.gridLayoutGroup = GridIn(kit, panel, out var scroll);
+        view.gridLayoutGroup = ShopParts.ScrollingGrid(kit, panel, out var scroll);
         view.scrollRect = scroll;
         var content = scroll.Content!.SceneObject;
         var container = content.AddComponent<CommonContainer>();
         container.elementTemplates = [Card(kit, content)];
         view.container = container;
         return root;
-    }
-
-    private static GridLayoutGroup GridIn(UiKit kit, SceneObject panel, out ScrollRect scroll)
-    {
-        var face = kit.Panel(panel);
-        face.RaycastTarget = true;
-        var list = UiKit.Node(panel, "List");
-        scroll = kit.ScrollView(list);
-        UiKit.Stretch(list).SizeDelta = new Vector2(0f, -48f);
-        var grid = scroll.Content!.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 3;
-        grid.Spacing = new Vector2(30f, 30f);
-        grid.Padding = new UiPadding(10, 10, 14, 30);
-        grid.ChildAlignment = TextAnchor.UpperCenter;
-        return grid;
     }
 
     /// <summary>A card: the monster's picture on its frame, its name along the bottom.</summary>

@@ -36,8 +36,8 @@ internal static class ShopParts
         ScreenParts.CoinPlate(kit, column, new Vector2(0f, 1f), new Vector2(40f, -(NavigatorTemplate.BarHeight + 40f)));
 
     /// <summary>
-    /// A cream panel of <paramref name="height"/> along the bottom of the column with a vertical
-    /// scroll view in it; its content is a three-column grid that grows downwards. Returns the grid.
+    /// A cream panel of <paramref name="height"/> along the bottom of the column with a scrolling
+    /// grid in it (see <see cref="ScrollingGrid"/>). Returns the grid.
     /// </summary>
     public static GridLayoutGroup GridPanel(UiKit kit, SceneObject column, float height, float bottom, out ScrollRect scroll)
     {
@@ -46,6 +46,15 @@ internal static class ShopParts
         rect.AnchorMin = new Vector2(0f, 0f);
         rect.AnchorMax = new Vector2(1f, 0f);
         rect.SizeDelta = new Vector2(0f, height);
+        return ScrollingGrid(kit, panel, out scroll);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="panel"/> a cream panel with a vertical scroll view in it whose content
+    /// is a three-column grid that grows downwards. Returns the grid.
+    /// </summary>
+    public static GridLayoutGroup ScrollingGrid(UiKit kit, SceneObject panel, out ScrollRect scroll)
+    {
         var face = kit.Panel(panel);
         face.RaycastTarget = true;
         var list = UiKit.Node(panel, "List");
@@ -56,7 +65,7 @@ internal static class ShopParts
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 3;
         grid.Spacing = new Vector2(30f, 30f);
-        grid.Padding = new UiPadding(10, 10, 14, 24);
+        grid.Padding = new UiPadding(10, 10, 14, 30);
         grid.ChildAlignment = TextAnchor.UpperCenter;
         return grid;
     }
