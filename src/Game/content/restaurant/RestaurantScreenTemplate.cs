@@ -80,11 +80,7 @@ public static class RestaurantScreenTemplate
         view.passiveIncomeSlider = HourBar(kit, card);
         var earned = UiKit.Node(card, "Earned");
         UiKit.Place(earned, new Vector2(1f, 1f), new Vector2(1f, 0.5f), new Vector2(-50f, -165f), new Vector2(250f, 80f));
-        var row = earned.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 10f;
-        row.ChildAlignment = TextAnchor.MiddleLeft;
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
+        ScreenParts.SideBySide(earned, 10f, TextAnchor.MiddleLeft);
         ScreenParts.RowIcon(kit, earned, "Coin", SpriteNames.Coin, 76f);
         view.passiveIncomeText = ScreenParts.RowLabel(kit, earned, "PassiveIncomeText", "0", 70f, 160f, 80f);
         view.passiveIncomeText.Alignment = TextAnchor.MiddleLeft;
@@ -102,11 +98,7 @@ public static class RestaurantScreenTemplate
         var price = UiKit.Node(content, "PriceContainer");
         UiKit.Rect(price).SizeDelta = new Vector2(320f, 150f);
         UiKit.Prefer(price, 320f, 150f);
-        var priceRow = price.AddComponent<HorizontalLayoutGroup>();
-        priceRow.Spacing = 10f;
-        priceRow.ChildAlignment = TextAnchor.MiddleLeft;
-        priceRow.ChildControlWidth = false;
-        priceRow.ChildControlHeight = false;
+        ScreenParts.SideBySide(price, 10f, TextAnchor.MiddleLeft);
         ScreenParts.RowIcon(kit, price, "Coin", SpriteNames.Coin, 100f);
         view.priceText = ScreenParts.RowLabel(kit, price, "PriceText", "0", 86f, 210f, 150f);
         view.priceText.Alignment = TextAnchor.MiddleLeft;

@@ -99,11 +99,7 @@ public static class AttributeListTemplate
         var content = UiKit.Node(key, "PriceContainer");
         var contentRect = UiKit.Stretch(content, 12f);
         contentRect.AnchoredPosition = new Vector2(0f, 5f);
-        var row = content.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 8f;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
+        ScreenParts.SideBySide(content, 8f);
         element.coinImage = ScreenParts.RowIcon(kit, content, "Coin", SpriteNames.Coin, 70f);
         element.rewardedImage = ScreenParts.RowIcon(kit, content, "Rewarded", SpriteNames.Ad, 74f);
         element.priceText = ScreenParts.RowLabel(kit, content, "PriceText", string.Empty, 60f, 190f, 100f);

@@ -45,11 +45,7 @@ public static class BottleListTemplate
         // One row under the stand: the price (while locked) beside the key, or the ribbon; whatever is shown stays centred.
         var actions = UiKit.Node(column, "Actions");
         UiKit.Place(actions, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PanelBottom + PanelHeight + 40f), new Vector2(ShopParts.ColumnWidth, 200f));
-        var row = actions.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 30f;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
+        ScreenParts.SideBySide(actions, 30f);
         PriceTag(kit, actions, view);
         SelectKey(kit, actions, view);
         SelectedRibbon(kit, actions, view);
@@ -80,11 +76,7 @@ public static class BottleListTemplate
         face.RaycastTarget = false;
         var row = UiKit.Node(tag, "Row");
         UiKit.Stretch(row, 10f);
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
+        ScreenParts.SideBySide(row, 14f);
         ScreenParts.RowIcon(kit, row, "Coin", SpriteNames.Coin, 86f);
         view.priceText = ScreenParts.RowLabel(kit, row, "Value", "0", kit.Theme.HeadingSize, 170f, 100f);
         view.priceText.Color = Palette.Gold;
@@ -115,11 +107,7 @@ public static class BottleListTemplate
         face.RaycastTarget = false;
         var row = UiKit.Node(ribbon, "Row");
         UiKit.Stretch(row, 10f);
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
+        ScreenParts.SideBySide(row, 16f);
         ScreenParts.RowIcon(kit, row, "Check", SpriteNames.Check, 90f);
         ScreenParts.RowLabel(kit, row, "Label", "In Your Hand", 64f, 420f, 100f);
         view.selectedMessage = ribbon;

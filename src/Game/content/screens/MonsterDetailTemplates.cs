@@ -67,11 +67,7 @@ public static class MonsterDetailTemplates
 
         var row = UiKit.Node(plate, "Stars");
         UiKit.Place(row, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(760f, 150f));
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
+        ScreenParts.SideBySide(row, 14f);
         var star = UiKit.Node(row, "Star");
         UiKit.Rect(star).SizeDelta = new Vector2(130f, 130f);
         UiKit.Prefer(star, 130f, 130f);

@@ -113,12 +113,19 @@ internal static class ScreenParts
 
         // The face has a thick lip at the bottom; lift the content onto the key's top.
         rect.AnchoredPosition = new Vector2(0f, 6f);
-        var row = content.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 18f;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
+        SideBySide(content, 18f);
+        return button;
+    }
+
+    /// <summary>Lays the children of <paramref name="node"/> out side by side at their own sizes.</summary>
+    public static HorizontalLayoutGroup SideBySide(SceneObject node, float spacing, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var row = node.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ChildAlignment = alignment;
         row.ChildControlWidth = false;
         row.ChildControlHeight = false;
-        return button;
+        return row;
     }
 
     /// <summary>A sprite of fixed size in a row.</summary>

@@ -49,11 +49,7 @@ public static class WinScreenTemplate
         var row = UiKit.Node(card, "Amount");
         var rect = UiKit.Place(row, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(640f, 160f));
         rect.SizeDelta = new Vector2(640f, 160f);
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 20f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
+        ScreenParts.SideBySide(row, 20f);
         ScreenParts.RowIcon(kit, row, "Coin", SpriteNames.Coin, 140f);
         view.coinText = ScreenParts.RowLabel(kit, row, "CoinText", "0", 130f, 360f, 150f);
         view.coinText.Color = Palette.Gold;
