@@ -25,7 +25,7 @@ public sealed class AutoPlayerTests
         var enemy = game.LivingEnemies()[0];
         enemy.Transform.Position += new Vector3(5f, 0f, 0f);
 
-        var bestError = float.MaxValue;
+        var bestMiss = float.MaxValue;
         var killed = Play(
             game,
             player,
@@ -33,14 +33,14 @@ public sealed class AutoPlayerTests
             {
                 if (enemy.Alive.Value)
                 {
-                    bestError = Math.Min(bestError, AimError(stage, enemy.Transform.Position + AutoPlayer.AimOffset));
+                    bestMiss = Math.Min(bestMiss, ShotLineMiss(stage, AutoPlayer.BodyCenter(enemy)));
                 }
 
                 return stage.IsEnded;
             },
             20);
 
-        Assert.True(bestError < 3f, $"the camera came no closer than {bestError:0.0} degrees to the monster");
+        Assert.True(bestMiss < 0.2f, $"the line of the shots came no closer than {bestMiss:0.00} to the monster's body");
         Assert.True(killed, "the monster survived");
         Assert.True(Play(game, player, () => player.Won == 1, 0.1), "the win was not counted");
         Assert.Equal(0, player.Lost);
@@ -119,6 +119,36 @@ public sealed class AutoPlayerTests
         // Looking straight ahead down the street would miss it: it stands off to one side, close by.
         var landed = dropped.m_Health;
         Assert.True(Play(game, player, () => dropped.m_Health < landed, 4), "the landed monster was never hit");
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_fries_standing_at_the_side_far_ahead_is_aimed_at_through_its_body_and_hit(float side)
+    {
+        using var game = new StageWorld();
+        game.Record.currentStage = 12;
+        var stage = (NormalStageView)game.ShowTitle().StageView!;
+        var player = new AutoPlayer(game.World, runErrands: false);
+        Assert.True(Play(game, player, () => game.LivingEnemies().Count > 0, 4), "no monster came");
+        foreach (var other in game.LivingEnemies())
+        {
+            other.m_Health = 1000f;
+            other.Transform.Position += new Vector3(0f, 0f, 60f);
+        }
+
+        // Where the stage puts a fries: 6 to one side, 19 ahead, facing the street. Its box is small
+        // and low, and a shot leaves the nozzle beside the eye, so aiming from the eye misses it.
+        var fries = new EnemyFactory(new EnemyContext(EnemyClass.Fries)).Instantiate();
+        fries.Transform.Position = new Vector3(6f * side, 0f, 19f);
+        fries.Transform.LocalScale = new Vector3(side, 1f, 1f);
+        fries.SetTarget(stage.PlayerContainer!.Transform);
+        fries.Transform.SetParent(stage.Transform, worldPositionStays: true);
+        fries.Transform.LookAt(new Vector3(0f, 0f, 0f));
+        fries.m_Health = 1000f;
+
+        var bestMiss = float.MaxValue;
+        Assert.True(Play(game, player, () => (bestMiss = Math.Min(bestMiss, ShotLineMiss(stage, AutoPlayer.BodyCenter(fries)))) < 0.1f && fries.m_Health < 1000f, 4), $"the shots' line came no closer than {bestMiss:0.00} to the fries, health {fries.m_Health}");
     }
 
     [Fact]
@@ -235,5 +265,13 @@ public sealed class AutoPlayerTests
         var toTarget = Vector3.Normalize(target - camera.Position);
         var cos = Math.Clamp(Vector3.Dot(camera.Forward, toTarget), -1f, 1f);
         return MathF.Acos(cos) * 180f / MathF.PI;
+    }
+
+    /// <summary>How far <paramref name="target"/> lies from the line the shots leave the nozzle along: the camera's forward.</summary>
+    private static float ShotLineMiss(NormalStageView stage, Vector3 target)
+    {
+        var forward = stage.CameraView!.Transform.Forward;
+        var toTarget = target - stage.PlayerView!.PrimaryGun!.Transform.Position;
+        return (toTarget - (Vector3.Dot(toTarget, forward) * forward)).Length();
     }
 }

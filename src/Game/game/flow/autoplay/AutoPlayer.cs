@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Project.Content;
 using Project.Game.Actors.Bosses;
 using Project.Game.Actors.Enemies;
 using Project.Game.Actors.Projectiles;
@@ -41,7 +42,7 @@ public sealed class AutoPlayer
     /// <summary>A sky drop lower than this over the street has landed.</summary>
     public const float LandedHeight = 0.05f;
 
-    /// <summary>Aim at a monster's middle rather than at its feet.</summary>
+    /// <summary>Where to aim on a monster with no body hit zone: its middle rather than its feet.</summary>
     public static readonly Vector3 AimOffset = new(0f, 0.8f, 0f);
 
     /// <summary>Where the finger goes down to fire, as a share of the screen: clear of the display along the top and the quit button.</summary>
@@ -253,7 +254,11 @@ public sealed class AutoPlayer
 
         var eye = camera.Transform.Position;
         var target = GiftTargets.Pick(playing, camera) ?? AimPoint(playing, eye);
-        var wanted = target is { } aim ? AimAngles.Toward(eye, aim) : Vector2.Zero;
+
+        // Shots leave the bottle's nozzle parallel to the line of sight, a hand's breadth beside
+        // the eye: aimed from the eye they pass beside a far, narrow monster every time.
+        var muzzle = playing.PlayerView?.PrimaryGun is { } gun ? gun.Transform.Position : eye;
+        var wanted = target is { } aim ? AimAngles.Toward(muzzle, aim) : Vector2.Zero;
         wanted = new Vector2(Math.Clamp(wanted.X, -camera.rangeX, camera.rangeX), Math.Clamp(wanted.Y, -camera.rangeY, camera.rangeY));
 
         // Finger movement the controls have not passed on yet (a drag starts only past a threshold) still turns the camera later.
@@ -277,7 +282,7 @@ public sealed class AutoPlayer
     private static Vector3? AimPoint(AbstractStageView playing, Vector3 eye)
     {
         var enemy = NearestEnemy(playing, eye);
-        Vector3? aim = enemy is BossView boss ? boss.AimPoint : enemy is not null ? enemy.Transform.Position + AimOffset : null;
+        Vector3? aim = enemy is BossView boss ? boss.AimPoint : enemy is not null ? BodyCenter(enemy) : null;
         var thrown = NearestThrown(playing, eye);
         if (thrown is not null && (aim is null || Vector3.DistanceSquared(eye, thrown.Transform.Position) < Vector3.DistanceSquared(eye, aim.Value)))
         {
@@ -347,6 +352,25 @@ public sealed class AutoPlayer
     }
 
     /// <summary>Watches the video to revive the first time the offer comes in a stage; the second time it gives up.</summary>
+    /// <summary>
+    /// The middle of a monster's body hit zone, where a shot surely counts; some kinds stand low
+    /// (the fries' box is under knee height), so a fixed height above the feet can pass over them.
+    /// </summary>
+    public static Vector3 BodyCenter(EnemyView enemy)
+    {
+        var zones = enemy.AllCollider;
+        for (var i = 0; i < zones.Count; i++)
+        {
+            var zone = zones[i];
+            if (zone.SceneObject.Name == PartNames.Body)
+            {
+                return zone.Transform.TransformPoint(zone.Center);
+            }
+        }
+
+        return enemy.Transform.Position + AimOffset;
+    }
+
     public static bool InTheAir(EnemyView enemy) => enemy.isFalling && enemy.Transform.Position.Y > LandedHeight;
 
     private void AnswerOffer(ContinueScreenView shownOffer)
