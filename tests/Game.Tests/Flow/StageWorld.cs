@@ -1,5 +1,4 @@
 using Game.Tests.Support;
-using System.Numerics;
 using Engine;
 using Engine.UI;
 using Engine.Diagnostics;
@@ -9,18 +8,12 @@ using Engine.Reactive;
 using Engine.Timing;
 using Project.Content.Gameplay;
 using Project.Content.Gameplay.Flow;
-using Project.Content.Restaurant;
-using Project.Content.Screens;
-using Project.Content.Sprites;
-using Project.Content.Ui;
 using Project.Game.Actors.Enemies;
 using Project.Game.Flow;
 using Project.Game.Flow.Title;
 using Project.Game.Progression;
 using Project.Game.Stage.Flow;
 using Project.Game.Stage.Hud;
-using Project.Services.Ads;
-using Project.Services.Attribution;
 using Tavix.Core;
 
 namespace Game.Tests.Flow;
@@ -33,13 +26,11 @@ internal sealed class StageWorld : IDisposable
 {
     public const double Frame = 0.02;
 
-    private readonly float previousRatio = ScreenLoader.MaxAspectRatio;
+    private readonly float previousRatio;
 
     public StageWorld(int seed = 11)
     {
-        AdService.Reset();
-        AttributionService.Reset();
-        PlayerDataManagerReference.Clear();
+        ScreenWorldParts.ResetServices();
         GameStatus.stageSceneLoaded = false;
         TitleDestinations.Clear();
         TitleDestinationTable.RegisterAll();
@@ -50,14 +41,10 @@ internal sealed class StageWorld : IDisposable
         Env.DataDirectory = null;
         ReactiveClock.Install(World);
         PhysicsWorld.Install(World);
-        SpriteLibrary.RegisterAll(World.Resources);
-        UiContent.RegisterAll(World.Resources);
+        ScreenWorldParts.RegisterScreens(World);
         GameplayContent.RegisterAll(World.Resources);
-        ScreenContent.RegisterAll(World.Resources);
         FlowContent.RegisterAll(World.Resources);
-        RestaurantContent.RegisterAll(World.Resources);
-        UiSystem.Of(World).ScreenSize = new Vector2(1080f, 1920f);
-        ScreenLoader.SetMaxAspectRatio(3f);
+        previousRatio = ScreenWorldParts.UsePhoneScreen(World);
         Driver = new UiDriver(World);
     }
 
@@ -142,15 +129,7 @@ internal sealed class StageWorld : IDisposable
 
     public void Dispose()
     {
-        // The game-wide events outlive this world: its objects must really be gone (a frame
-        // commits the destruction) before the next case raises them again.
-        Theater.ClearAll();
-        ScreenLoader.Reset2D();
-        World.Tick();
-        ScreenLoader.SetMaxAspectRatio(previousRatio);
-        PlayerDataManagerReference.Clear();
+        ScreenWorldParts.TearDown(World, previousRatio);
         GameStatus.stageSceneLoaded = false;
-        AdService.Reset();
-        AttributionService.Reset();
     }
 }

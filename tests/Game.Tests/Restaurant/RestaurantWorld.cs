@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Persistence;
@@ -8,15 +7,9 @@ using Engine.UI;
 using Game.Tests.Results;
 using Game.Tests.Support;
 using Project.Content.Audio;
-using Project.Content.Restaurant;
-using Project.Content.Screens;
-using Project.Content.Sprites;
-using Project.Content.Ui;
 using Project.Game.Progression;
 using Project.Game.Restaurant;
 using Project.Screen.Common.Popup;
-using Project.Services.Ads;
-using Project.Services.Attribution;
 using Tavix.Core;
 
 namespace Game.Tests.Restaurant;
@@ -29,21 +22,17 @@ namespace Game.Tests.Restaurant;
 /// </summary>
 internal sealed class RestaurantWorld : IDisposable
 {
-    private readonly float previousRatio = ScreenLoader.MaxAspectRatio;
+    private readonly float previousRatio;
 
     public RestaurantWorld(int seed = 5)
     {
-        ResetServices();
+        ScreenWorldParts.ResetServices();
         World = new World(new ManualClock(0.02), seed) { RethrowHookExceptions = true };
         Env.Install(World, new MemoryPreferences(), Clock);
         ReactiveClock.Install(World);
-        SpriteLibrary.RegisterAll(World.Resources);
-        UiContent.RegisterAll(World.Resources);
-        ScreenContent.RegisterAll(World.Resources);
-        RestaurantContent.RegisterAll(World.Resources);
+        ScreenWorldParts.RegisterScreens(World);
         GameSoundTable.Register(World.Resources);
-        UiSystem.Of(World).ScreenSize = new Vector2(1080f, 1920f);
-        ScreenLoader.SetMaxAspectRatio(3f);
+        previousRatio = ScreenWorldParts.UsePhoneScreen(World);
         Driver = new UiDriver(World);
         ScreenManager.Instance.Reset(Home);
         Record.timeSinceLastSession = SessionStamp.Format(Now);
@@ -129,21 +118,7 @@ internal sealed class RestaurantWorld : IDisposable
         Tick();
     }
 
-    public void Dispose()
-    {
-        Theater.ClearAll();
-        ScreenLoader.Reset2D();
-        World.Tick();
-        ScreenLoader.SetMaxAspectRatio(previousRatio);
-        ResetServices();
-    }
-
-    private static void ResetServices()
-    {
-        AdService.Reset();
-        AttributionService.Reset();
-        PlayerDataManagerReference.Clear();
-    }
+    public void Dispose() => ScreenWorldParts.TearDown(World, previousRatio);
 
     private readonly Dictionary<AudioSource, int> lastVoice = new();
 

@@ -1,20 +1,14 @@
-using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Persistence;
 using Engine.Reactive;
 using Engine.Timing;
-using Engine.UI;
 using Game.Tests.Services;
+using Game.Tests.Support;
 using Project.Content.Audio;
-using Project.Content.Restaurant;
-using Project.Content.Screens;
-using Project.Content.Sprites;
-using Project.Content.Ui;
 using Project.Game.Progression;
 using Project.Services.Ads;
-using Project.Services.Attribution;
 using Project.Services.Settings;
 using Tavix.Core;
 
@@ -29,22 +23,18 @@ internal sealed class ResultScreenWorld : IDisposable
 {
     public const string AdKey = "1a2b3c4d";
 
-    private readonly float previousRatio = ScreenLoader.MaxAspectRatio;
+    private readonly float previousRatio;
 
     public ResultScreenWorld()
     {
-        ResetServices();
+        ScreenWorldParts.ResetServices();
         World = new World(new ManualClock(0.02)) { RethrowHookExceptions = true };
         World.Log.AddSink(LogLines);
         Env.Install(World, new MemoryPreferences());
         ReactiveClock.Install(World);
-        SpriteLibrary.RegisterAll(World.Resources);
-        UiContent.RegisterAll(World.Resources);
-        ScreenContent.RegisterAll(World.Resources);
-        RestaurantContent.RegisterAll(World.Resources);
+        ScreenWorldParts.RegisterScreens(World);
         GameSoundTable.Register(World.Resources);
-        UiSystem.Of(World).ScreenSize = new Vector2(1080f, 1920f);
-        ScreenLoader.SetMaxAspectRatio(3f);
+        previousRatio = ScreenWorldParts.UsePhoneScreen(World);
         Driver = new UiDriver(World);
         ScreenManager.Instance.Reset(Home);
     }
@@ -86,17 +76,5 @@ internal sealed class ResultScreenWorld : IDisposable
         return sdk;
     }
 
-    public void Dispose()
-    {
-        Theater.ClearAll();
-        ScreenLoader.SetMaxAspectRatio(previousRatio);
-        ResetServices();
-    }
-
-    private static void ResetServices()
-    {
-        AdService.Reset();
-        AttributionService.Reset();
-        PlayerDataManagerReference.Clear();
-    }
+    public void Dispose() => ScreenWorldParts.TearDown(World, previousRatio);
 }
