@@ -33,32 +33,33 @@ public sealed class AutoplayRunTests
     [Fact]
     public void Between_stages_it_raises_the_restaurant_buys_the_new_bottle_the_cheapest_upgrades_and_one_free_grade()
     {
-        var preferences = new MemoryPreferences();
-        preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(new PlayerTransaction { currentStage = 2, numberOfCoins = 1000 }));
-        using var game = new HeadlessGame(seed: 3, preferences);
-        game.World.RethrowHookExceptions = true;
-        var session = new AutoplaySession(game.World, 1);
-        game.Start();
-        while (session.Player.StagesStarted == 0 && game.World.Time.UnscaledTime < 120)
-        {
-            session.BeforeFrame();
-            game.World.Tick();
-            session.AfterFrame(0);
-        }
+        using var game = new HeadlessGame(seed: 3, Stored(new PlayerTransaction { currentStage = 2, numberOfCoins = 1000 }));
+        var session = PlayUntilAStageStarts(game);
 
         // The badge calls: grade 1 for 200. The new bottle costs nothing. Then the cheapest cards
         // while the coins last: damage 100, speed 100, damage 400 (speed's 400 is beyond the 200
         // left). Nothing is affordable then, so one video pays for the cheapest: speed at 400.
         var record = PlayerDataManagerReference.GetInstance().data;
         var errands = session.Player.Errands;
-        Assert.Equal(1, session.Player.StagesStarted);
         Assert.Equal(1, record.restaurants[0].grade);
         Assert.Equal(("mustardBottle", true), (record.selectedBottleID, record.unlockedBottleIDs.Contains("mustardBottle")));
         var grades = new AttributeManager();
-        Assert.True(errands.FreeGrades == 1, $"{errands.CoinsSpent} spent, {errands.GradesBought} bought, {errands.FreeGrades} free");
         Assert.Equal((2, 2, 3), (grades.GetGrade(AttributeKind.Impact), grades.GetGrade(AttributeKind.Rate), grades.GetGrade(AttributeKind.Life)));
         Assert.Equal(200, record.numberOfCoins);
         Assert.Equal((800, 3, 1, 1, 1), (errands.CoinsSpent, errands.GradesBought, errands.FreeGrades, errands.BottlesBought, errands.RestaurantGrades));
+    }
+
+    [Fact]
+    public void Holding_a_weaker_bottle_than_one_it_owns_it_goes_to_the_shop_and_selects_the_better_one()
+    {
+        var record = new PlayerTransaction { currentStage = 2, selectedBottleID = "mayonnaiseBottle" };
+        record.unlockedBottleIDs.AddRange(["mustardBottle", "mayonnaiseBottle"]);
+        using var game = new HeadlessGame(seed: 3, Stored(record));
+
+        var session = PlayUntilAStageStarts(game);
+
+        Assert.Equal((1, 0), (session.Player.Errands.ShopVisits, session.Player.Errands.BottlesBought));
+        Assert.Equal("mustardBottle", PlayerDataManagerReference.GetInstance().data.selectedBottleID);
     }
 
     [Fact]
@@ -72,7 +73,8 @@ public sealed class AutoplayRunTests
         Assert.True(summary.Succeeded, summary.Line);
         var tally = summary.Tally!;
         Assert.True(tally.Won(StageKind.Normal) >= 8 && tally.Won(StageKind.Bonus) == 1 && tally.Won(StageKind.Boss) == 1, summary.Line);
-        Assert.True(summary.Errands!.GradesBought + summary.Errands.FreeGrades >= 10, summary.Line);
+        var errands = summary.Errands!;
+        Assert.True(errands.GradesBought + errands.FreeGrades >= 10 && errands.RestaurantGrades >= 1 && errands.BottlesBought >= 1, summary.Line);
 
         // Each stage and every screen between stages is gone by the next title: only the stage behind it differs.
         Assert.Equal(summary.Stages, summary.TitleSamples.Count);
@@ -129,6 +131,30 @@ public sealed class AutoplayRunTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static MemoryPreferences Stored(PlayerTransaction record)
+    {
+        var preferences = new MemoryPreferences();
+        preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(record));
+        return preferences;
+    }
+
+    /// <summary>Starts the game and lets the self-player run its errands until it presses start.</summary>
+    private static AutoplaySession PlayUntilAStageStarts(HeadlessGame game)
+    {
+        game.World.RethrowHookExceptions = true;
+        var session = new AutoplaySession(game.World, 1);
+        game.Start();
+        while (session.Player.StagesStarted == 0 && game.World.Time.UnscaledTime < 120)
+        {
+            session.BeforeFrame();
+            game.World.Tick();
+            session.AfterFrame(0);
+        }
+
+        Assert.Equal(1, session.Player.StagesStarted);
+        return session;
     }
 
     /// <summary>Stages are won in order, each paying 20 a stage plus 80.</summary>

@@ -12,10 +12,10 @@ namespace Project.Game.Flow.Autoplay;
 
 /// <summary>
 /// What the self-player does between two stages, as a sensible player would: look into the
-/// restaurant when its badge calls and raise it a grade, visit the bottle shop when a new bottle
-/// is affordable (and now and then to look) and buy one, keep the bottle that deals the most per second, buy
-/// the cheapest affordable upgrade on the title until none is left, and watch one video for a free
-/// grade when nothing is affordable. Each method names the key to press next on its screen, or
+/// restaurant when its badge calls and raise it a grade; visit the bottle shop when a new bottle
+/// is affordable or a better one than the one held is owned (and now and then to look), buy one
+/// and hold the bottle that deals the most per second; buy the cheapest affordable upgrade on the
+/// title until none is left, and watch one video for a free grade when nothing is affordable. Each method names the key to press next on its screen, or
 /// none when the errands there are done. <see cref="NewVisit"/> starts the list again.
 /// </summary>
 public sealed class Errands
@@ -165,7 +165,7 @@ public sealed class Errands
 
     private static float PerSecond(BottleMaster bottle) => bottle.rateOfFire > 0f ? bottle.impact / bottle.rateOfFire : 0f;
 
-    /// <summary>Decided once a visit: a new bottle is affordable, or a look by a draw.</summary>
+    /// <summary>Decided once a visit: a new bottle is affordable, a better one than the one held is owned, or a look by a draw.</summary>
     private bool WantsShop()
     {
         if (!shopDecided)
@@ -173,14 +173,25 @@ public sealed class Errands
             shopDecided = true;
             var bottles = new BottleManager(PlayerDataManagerReference.GetInstance());
             var somethingNew = false;
+            BottleMaster? best = null;
+            BottleMaster? held = null;
             foreach (var bottle in BottleMaster.list)
             {
                 somethingNew |= bottles.IsPurchasable(bottle);
+                if (bottles.IsUnlocked(bottle) && (best is null || PerSecond(bottle) > PerSecond(best)))
+                {
+                    best = bottle;
+                }
+
+                if (bottles.IsSelected(bottle))
+                {
+                    held = bottle;
+                }
             }
 
             // The draw is made either way, so the random sequence does not depend on the record.
             var look = world.Random.Value < ShopChance;
-            shopWanted = somethingNew || look;
+            shopWanted = somethingNew || !ReferenceEquals(best, held) || look;
         }
 
         return shopWanted;
