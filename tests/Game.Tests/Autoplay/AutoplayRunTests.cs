@@ -4,6 +4,7 @@ using Project.Game.Flow.Autoplay;
 using Project.Game.Flow.Headless;
 using Project.Game.Progression;
 using Project.Game.Stage.Flow;
+using R3;
 
 namespace Game.Tests.Autoplay;
 
@@ -63,12 +64,20 @@ public sealed class AutoplayRunTests
     }
 
     [Fact]
-    public void Eleven_stages_from_a_fresh_record_play_every_kind_and_leave_no_objects_behind()
+    public void Eleven_stages_from_a_fresh_record_play_every_kind_and_leave_no_objects_or_subscriptions_behind()
     {
         using var game = new HeadlessGame(seed: 1);
         game.World.RethrowHookExceptions = true;
-
-        var summary = AutoplayRun.Play(game, 11);
+        AutoplaySummary summary;
+        ObservableTracker.EnableTracking = true;
+        try
+        {
+            summary = AutoplayRun.Play(game, 11);
+        }
+        finally
+        {
+            ObservableTracker.EnableTracking = false;
+        }
 
         Assert.True(summary.Succeeded, summary.Line);
         var tally = summary.Tally!;
@@ -79,6 +88,10 @@ public sealed class AutoplayRunTests
         // Each stage and every screen between stages is gone by the next title: only the stage behind it differs.
         Assert.Equal(summary.Stages, summary.TitleSamples.Count);
         Assert.Single(summary.TitleSamples.Select(s => s.ObjectsBesideStage).Distinct());
+
+        // No subscription outlives its stage or screen: every title with a normal stage behind it holds as many.
+        Assert.Single(summary.TitleSamples.Where(s => StageKinds.Of(s.Stage) == StageKind.Normal).Select(s => s.Subscriptions).Distinct());
+        Assert.True(summary.TitleSamples[0].Subscriptions > 0, "the tracker saw no subscriptions");
         Assert.True(summary.FrameMedianMilliseconds <= summary.FrameP99Milliseconds && summary.FrameP99Milliseconds <= summary.FrameWorstMilliseconds, summary.Line);
         Assert.True(summary.PeakManagedBytes >= summary.TitleSamples.Max(s => s.ManagedBytes), summary.Line);
     }

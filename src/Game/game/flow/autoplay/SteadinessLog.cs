@@ -1,11 +1,13 @@
 using Engine;
 using Project.Game.Stage.Flow;
+using R3;
 
 namespace Project.Game.Flow.Autoplay;
 
 /// <summary>
 /// Watches a long run for leaks: a <see cref="TitleSample"/> each time a stage is about to start,
-/// and the peak of the managed heap, read after every frame (a cheap read, no collection).
+/// and the peak of the managed heap, read after every frame (a cheap read, no collection). Turn
+/// on <see cref="ObservableTracker.EnableTracking"/> before the run to count subscriptions too.
 /// </summary>
 public sealed class SteadinessLog
 {
@@ -30,8 +32,21 @@ public sealed class SteadinessLog
         }
 
         var bytes = GC.GetTotalMemory(forceFullCollection: true);
-        samples.Add(new TitleSample(stage, all - (behind is null ? 0 : CountUnder(behind.SceneObject)), bytes));
+        samples.Add(new TitleSample(stage, all - (behind is null ? 0 : CountUnder(behind.SceneObject)), bytes, LiveSubscriptions()));
         PeakManagedBytes = Math.Max(PeakManagedBytes, bytes);
+    }
+
+    /// <summary>Subscriptions made while the tracker was on and not yet disposed; −1 with the tracker off (it costs a little on every subscription).</summary>
+    private static int LiveSubscriptions()
+    {
+        if (!ObservableTracker.EnableTracking)
+        {
+            return -1;
+        }
+
+        var count = 0;
+        ObservableTracker.ForEachActiveTask(_ => count++);
+        return count;
     }
 
     private static int CountUnder(SceneObject root)
