@@ -5,6 +5,7 @@ using Engine.Rendering.Ui;
 using Engine.UI;
 using Project.Content.Sprites;
 using Project.Content.Ui;
+using Project.Screen.Common;
 using Tavix.Core;
 
 namespace Project.Content.Screens;
@@ -18,7 +19,7 @@ using Palette = Project.Content.Sprites.Palette;
 internal static class ShopParts
 {
     /// <summary>The width cards are laid out in; a wide window shows it centred.</summary>
-    public const float ColumnWidth = 1080f;
+    public const float ColumnWidth = CardGrid.MaxWidth;
 
     /// <summary>A full-height column a phone's width across, centred.</summary>
     public static SceneObject Column(SceneObject root)
@@ -63,9 +64,9 @@ internal static class ShopParts
         var content = scroll.Content!.SceneObject;
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 3;
-        grid.Spacing = new Vector2(30f, 30f);
-        grid.Padding = new UiPadding(10, 10, 14, 30);
+        grid.ConstraintCount = CardGrid.Columns;
+        grid.Spacing = new Vector2(CardGrid.Spacing, CardGrid.Spacing);
+        grid.Padding = new UiPadding(CardGrid.SidePadding, CardGrid.SidePadding, 14, 30);
         grid.ChildAlignment = TextAnchor.UpperCenter;
         return grid;
     }

@@ -6,6 +6,7 @@ using Engine.Rendering.Ui;
 using Engine.UI;
 using Project.Game.Actors.Enemies;
 using Project.Game.Progression;
+using Project.Screen.Common;
 using Project.Screen.Common.Navigator;
 using Project.Screen.MonsterDetail;
 using R3;
@@ -22,9 +23,6 @@ public sealed class MonsterListView : AbstractView
 {
     public const string Title = "Monsters";
     public const string Unknown = "???";
-
-    /// <summary>The widest canvas the grid is laid out for: a wide window keeps a phone's width of cards, centred.</summary>
-    public const float MaxGridWidth = 1080f;
 
     public CommonContainer? container;
     public GridLayoutGroup? gridLayoutGroup;
@@ -43,11 +41,7 @@ public sealed class MonsterListView : AbstractView
     private Vector2? restore;
 
     /// <summary>Cell size for a canvas <paramref name="canvasWidth"/> units wide: three columns, each with room for a two-line name.</summary>
-    public static Vector2 CellSize(float canvasWidth)
-    {
-        var c = MathF.Floor((MathF.Min(canvasWidth, MaxGridWidth) - 20f - 60f - 1f) / 3f);
-        return new Vector2(c, c + 80f);
-    }
+    public static Vector2 CellSize(float canvasWidth) => CardGrid.CellSize(canvasWidth, nameRoom: 80f);
 
     protected override void Awake()
     {

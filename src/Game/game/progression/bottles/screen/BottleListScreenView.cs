@@ -8,6 +8,7 @@ using Engine.Timing;
 using Engine.UI;
 using Project.Game.Flow;
 using Project.Game.Progression;
+using Project.Screen.Common;
 using Project.Screen.Common.Popup;
 using Project.Services.Ads;
 using R3;
@@ -26,9 +27,6 @@ public sealed class BottleListScreenView : AbstractView
     public const string BuyLabel = "Buy This Bottle";
     public const string Unknown = "???";
     public const string CloseLabel = "CLOSE";
-
-    /// <summary>The widest canvas the grid is laid out for: a wide window keeps a phone's width of cards, centred.</summary>
-    public const float MaxGridWidth = 1080f;
 
     public CommonContainer? container;
     public GridLayoutGroup? gridLayoutGroup;
@@ -49,12 +47,8 @@ public sealed class BottleListScreenView : AbstractView
     /// <summary>The card whose bottle is on the stand.</summary>
     public string FocusedID { get; private set; } = string.Empty;
 
-    /// <summary>Cell size for a canvas <paramref name="canvasWidth"/> units wide: three columns with their margins and gaps, and room for the name below.</summary>
-    public static Vector2 CellSize(float canvasWidth)
-    {
-        var c = (MathF.Min(canvasWidth, MaxGridWidth) - 20f - 60f - 1f) / 3f;
-        return new Vector2(MathF.Floor(c), MathF.Floor(c) + 50f);
-    }
+    /// <summary>Cell size for a canvas <paramref name="canvasWidth"/> units wide: three columns of cards with room for the name below.</summary>
+    public static Vector2 CellSize(float canvasWidth) => CardGrid.CellSize(canvasWidth, nameRoom: 50f);
 
     public void UpdateCoins(int numberOfCoins)
     {
