@@ -124,6 +124,31 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
         }
     }
 
+    /// <summary>The glyph drawn for <paramref name="c"/> (the fallback one when the font lacks it).</summary>
+    internal int GlyphIndex(char c) => GlyphOf(c);
+
+    /// <summary>How far the pen moves after glyph <paramref name="index"/>, in the font's own pixels.</summary>
+    internal float AdvanceAt(int index) => advances[index] + spacing * Font.BaseSize;
+
+    /// <summary>Where glyph <paramref name="index"/> lies in the font's picture, with its padding.</summary>
+    internal unsafe Rectangle PaddedSource(int index)
+    {
+        var rec = Font.Recs[index];
+        var padding = Font.GlyphPadding;
+        return new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+    }
+
+    /// <summary>The top-left corner of glyph <paramref name="index"/>'s padded box from the pen, in the font's own pixels.</summary>
+    internal unsafe Vector2 PaddedOffset(int index)
+    {
+        var glyph = Font.Glyphs[index];
+        var padding = Font.GlyphPadding;
+        return new Vector2(glyph.OffsetX - padding, glyph.OffsetY - padding);
+    }
+
+    /// <summary>How far the glyph boxes sit below a line box's top at <paramref name="size"/>.</summary>
+    internal static float GlyphTop(float size) => size * (LineHeightRatio - 1f) * 0.5f;
+
     public void Dispose()
     {
         if (!disposed && !IsBuiltIn)

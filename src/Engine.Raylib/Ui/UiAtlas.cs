@@ -111,6 +111,26 @@ internal sealed unsafe class UiAtlas : IDisposable
         entries.Add(picture, new Entry(region, picture.Version, 0));
     }
 
+    /// <summary>Places a picture made here (white RGBA, <paramref name="width"/> × <paramref name="height"/>) for good; false when there is no room.</summary>
+    public bool TryAdd(int width, int height, ReadOnlySpan<byte> rgba, out Rectangle region)
+    {
+        if (width > MaxPicture || height > MaxPicture || !packer.TryPlace(width, height, out var x, out var y))
+        {
+            region = default;
+            return false;
+        }
+
+        region = new Rectangle(x, y, width, height);
+        Rlgl.DrawRenderBatchActive();
+        fixed (byte* data = rgba)
+        {
+            RL.UpdateTextureRec(texture, region, data);
+        }
+
+        mipmapsStale = true;
+        return true;
+    }
+
     /// <summary>Brings the mipmaps up to date after new or changed pictures; once per frame at most.</summary>
     public void Commit()
     {

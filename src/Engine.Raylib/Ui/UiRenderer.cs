@@ -14,8 +14,6 @@ namespace Engine.Raylib.Ui;
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
-    private static readonly Vector2[] OutlineDirections = Directions(16);
-
     private const int MiddlePatch = 4;
 
     private readonly UiTextureCache textures = new();
@@ -23,6 +21,7 @@ public sealed class UiRenderer : IDisposable
     private readonly UiRect[] patchSources = new UiRect[NineSlice.PatchCount];
     private readonly UiRect[] patchDestinations = new UiRect[NineSlice.PatchCount];
     private UiAtlas? atlas;
+    private OutlineGlyphCache? outlines;
     private RaylibFont? atlasFont;
     private uint lastTexture;
     private bool scissorOn;
@@ -49,7 +48,7 @@ public sealed class UiRenderer : IDisposable
     public void Draw(UiDrawList list)
     {
         var commands = list.Commands;
-        var shared = Prepare(commands);
+        var shared = Prepare(list);
         var shapesTexture = RL.GetShapesTexture();
         var shapesRectangle = RL.GetShapesTextureRectangle();
         RL.SetShapesTexture(shared.Texture, shared.White);
@@ -103,15 +102,17 @@ public sealed class UiRenderer : IDisposable
     /// Puts this frame's new masks and sprites into the atlas before anything is drawn, so its
     /// mipmaps are rebuilt at most once a frame, and only in frames that bring new pictures.
     /// </summary>
-    private UiAtlas Prepare(ReadOnlySpan<UiCommand> commands)
+    private UiAtlas Prepare(UiDrawList list)
     {
         if (atlas is null || !ReferenceEquals(atlasFont, Font))
         {
             atlas?.Dispose();
             atlas = new UiAtlas(Font);
             atlasFont = Font;
+            outlines = atlas.FontPlaced ? new OutlineGlyphCache(Font) : null;
         }
 
+        var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
@@ -127,11 +128,32 @@ public sealed class UiRenderer : IDisposable
                     EnsureMask(rect, radius, 0f, true);
                     EnsureMask(rect.Inset(command.Border.Width), MathF.Max(radius - command.Border.Width, 0f), 0f, command.Border.IsVisible);
                     break;
+                case UiCommandKind.Text when outlines is not null && HasOutline(command.TextStyle):
+                    EnsureOutlines(list, command);
+                    break;
             }
         }
 
         atlas.Commit();
         return atlas;
+    }
+
+    private static bool HasOutline(in UiTextStyle style) => style.Effect == UiTextEffect.Outline && style.EffectColor.A > 0f;
+
+    private void EnsureOutlines(UiDrawList list, in UiCommand command)
+    {
+        var style = command.TextStyle;
+        var text = command.Text!.AsSpan();
+        foreach (var line in list.LinesOf(command))
+        {
+            foreach (var c in text.Slice(line.Start, line.Length))
+            {
+                if (c != ' ' && c != '\t')
+                {
+                    outlines!.Ensure(OutlineGlyphCache.KeyOf(Font.GlyphIndex(c), style.Size, style.EffectSize, Font.Font.BaseSize), atlas!);
+                }
+            }
+        }
     }
 
     private void EnsureMask(UiRect rect, float radius, float softness, bool shown)
@@ -370,11 +392,39 @@ public sealed class UiRenderer : IDisposable
             return;
         }
 
-        // Thin outlines need only eight copies; thicker ones use sixteen so the ring has no gaps.
-        var step = size <= 2f ? 2 : 1;
-        for (var i = 0; i < OutlineDirections.Length; i += step)
+        // Each letter's ring is one quad from the atlas; a ring that found no room there is drawn as shifted copies.
+        var scale = style.Size / Font.Font.BaseSize;
+        var step = OutlineBake.StepFor(size);
+        var x = position.X;
+        var y = position.Y + RaylibFont.GlyphTop(style.Size);
+        foreach (var c in line)
         {
-            Font.DrawLine(line, position + OutlineDirections[i] * size, style.Size, color, glyphs);
+            var index = Font.GlyphIndex(c);
+            if (c != ' ' && c != '\t')
+            {
+                var offset = Font.PaddedOffset(index);
+                if (outlines is not null && outlines.TryGet(OutlineGlyphCache.KeyOf(index, style.Size, size, Font.Font.BaseSize), out var ring))
+                {
+                    var destination = new Rectangle(
+                        x + (offset.X - ring.Margin) * scale,
+                        y + (offset.Y - ring.Margin) * scale,
+                        ring.Region.Width * ring.Shrink * scale,
+                        ring.Region.Height * ring.Shrink * scale);
+                    RL.DrawTexturePro(glyphs, ring.Region, destination, Vector2.Zero, 0f, color);
+                }
+                else
+                {
+                    var source = Font.PaddedSource(index);
+                    for (var i = 0; i < OutlineBake.Directions.Length; i += step)
+                    {
+                        var shift = OutlineBake.Directions[i] * size;
+                        var destination = new Rectangle(x + offset.X * scale + shift.X, y + offset.Y * scale + shift.Y, source.Width * scale, source.Height * scale);
+                        RL.DrawTexturePro(glyphs, source, destination, Vector2.Zero, 0f, color);
+                    }
+                }
+            }
+
+            x += Font.AdvanceAt(index) * scale;
         }
     }
 
@@ -403,16 +453,4 @@ public sealed class UiRenderer : IDisposable
     }
 
     private static Rectangle ToRectangle(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
-
-    private static Vector2[] Directions(int count)
-    {
-        var directions = new Vector2[count];
-        for (var i = 0; i < count; i++)
-        {
-            var angle = i * MathF.Tau / count;
-            directions[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        }
-
-        return directions;
-    }
 }

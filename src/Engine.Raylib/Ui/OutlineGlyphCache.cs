@@ -1,0 +1,95 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Ui;
+
+/// <summary>
+/// The outline rings of the glyphs in use, baked once per glyph, ring width and resolution into
+/// the interface atlas (<see cref="OutlineBake"/>). An outlined letter then costs one quad for its
+/// ring instead of eight or sixteen shifted copies, which under a software renderer was most of
+/// the interface's fill. Rings that do not fit the atlas are drawn the old way by the caller.
+/// </summary>
+internal sealed unsafe class OutlineGlyphCache
+{
+    /// <summary>Wider rings (in font pixels) are rare and would take much of the atlas; they keep the copies.</summary>
+    private const float MaxRadius = 40f;
+
+    private const int MaxShrink = 4;
+
+    private readonly Dictionary<Key, Ring?> rings = new();
+    private readonly RaylibFont font;
+    private readonly byte[] alpha;
+    private readonly int stride;
+
+    public OutlineGlyphCache(RaylibFont font)
+    {
+        this.font = font;
+        var image = RL.LoadImageFromTexture(font.Font.Texture);
+        try
+        {
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            stride = image.Width;
+            alpha = new byte[image.Width * image.Height];
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            for (var i = 0; i < alpha.Length; i++)
+            {
+                alpha[i] = rgba[i * 4 + 3];
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The key of glyph <paramref name="glyph"/>'s ring for text of <paramref name="size"/> with an outline <paramref name="thickness"/> wide (screen pixels).</summary>
+    public static Key KeyOf(int glyph, float size, float thickness, int baseSize)
+    {
+        var scale = size / baseSize;
+        var radius = thickness / scale;
+
+        // A quarter of a font pixel is far below a screen pixel at any size that shrinks the font.
+        var quarters = (int)MathF.Round(radius * 4f);
+        var shrink = Math.Clamp((int)(1f / scale), 1, MaxShrink);
+        return new Key(glyph, quarters, OutlineBake.StepFor(thickness), shrink);
+    }
+
+    /// <summary>Bakes the ring for <paramref name="key"/> into <paramref name="atlas"/> unless it is there (or was refused).</summary>
+    public void Ensure(Key key, UiAtlas atlas)
+    {
+        if (rings.ContainsKey(key))
+        {
+            return;
+        }
+
+        var radius = key.Quarters / 4f;
+        var source = font.PaddedSource(key.Glyph);
+        var box = ((int)source.X, (int)source.Y, (int)source.Width, (int)source.Height);
+        if (radius > MaxRadius || box.Item3 <= 0 || box.Item4 <= 0)
+        {
+            rings.Add(key, null);
+            return;
+        }
+
+        var pixels = OutlineBake.Bake(alpha, stride, box, radius, key.Step, key.Shrink, out var width, out var height);
+        rings.Add(key, atlas.TryAdd(width, height, pixels, out var region) ? new Ring(region, OutlineBake.MarginFor(radius), key.Shrink, radius) : null);
+    }
+
+    /// <summary>The baked ring for <paramref name="key"/>, if it is in the atlas.</summary>
+    public bool TryGet(Key key, out Ring ring)
+    {
+        if (rings.TryGetValue(key, out var found) && found is { } r)
+        {
+            ring = r;
+            return true;
+        }
+
+        ring = default;
+        return false;
+    }
+
+    public readonly record struct Key(int Glyph, int Quarters, int Step, int Shrink);
+
+    /// <summary>Where a ring lies in the atlas; <see cref="Margin"/> font pixels of it lie outside the glyph's padded box on each side.</summary>
+    public readonly record struct Ring(Rectangle Region, int Margin, int Shrink, float Radius);
+}
