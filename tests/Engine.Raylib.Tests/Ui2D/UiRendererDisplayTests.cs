@@ -105,7 +105,66 @@ public sealed class UiRendererDisplayTests
         Assert.True(translucent.R > 200 && translucent.G is > 100 and < 160, $"the red under a half-clear face still shows through it, not {translucent}");
     }
 
-    private ScreenPixels Draw(Action<UiDrawList> fill, Action<UiRenderer>? after = null)
+    [SkippableTheory]
+    [InlineData(30f, 2f)]
+    [InlineData(30f, 3f)]
+    [InlineData(64f, 6f)]
+    [InlineData(120f, 8f)]
+    public void Outlined_text_looks_as_its_letters_laid_down_around_the_ring_would(float size, float thickness)
+    {
+        // The renderer draws each letter's ring as one baked quad; the reference below is the ring
+        // made the plain way, a shifted copy of the line per direction, 200 pixels lower.
+        const string text = "STAGE 64 YOU WIN!";
+        var style = new UiTextStyle(size, EngineColor.White).WithOutline(EngineColor.Red, thickness);
+        var line = new System.Numerics.Vector2(10, 100);
+        var frame = Draw((list, font) =>
+        {
+            list.DrawText(text, new UiRect(line.X, line.Y, 530, 160), style);
+            return () =>
+            {
+                var step = thickness <= 2f ? 2 : 1;
+                var lower = line + new System.Numerics.Vector2(0, 200);
+                for (var i = 0; i < 16; i += step)
+                {
+                    var angle = i * MathF.Tau / 16;
+                    font.DrawLine(text, lower + new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle)) * thickness, size, new Raylib_cs.Color(255, 0, 0, 255));
+                }
+
+                font.DrawLine(text, lower, size, Raylib_cs.Color.White);
+                Raylib_cs.Rlgl.DrawRenderBatchActive(); Raylib_cs.Raylib.TakeScreenshot($"/tmp/i16d-t{size}-{thickness}.png");
+            };
+        });
+
+        var outline = 0;
+        var far = 0;
+        var total = 0L;
+        for (var y = 60; y < 280; y++)
+        {
+            for (var x = 0; x < 540; x++)
+            {
+                var a = frame.At(x, y);
+                var b = frame.At(x, y + 200);
+                var d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+                total += d;
+                far += d > 128 ? 1 : 0;
+                outline += ScreenPixels.IsReddish(a) ? 1 : 0;
+            }
+        }
+
+        Assert.True(outline > 200, "the red ring shows");
+        Assert.True(far <= outline / 50, $"{far} pixels differ by more than half from the copies' ring ({outline} red)");
+        Assert.True(total / (220.0 * 540) < 2.0, $"mean difference {total / (220.0 * 540):F2}");
+    }
+
+    private ScreenPixels Draw(Action<UiDrawList> fill, Action<UiRenderer>? after = null) =>
+        Draw((list, _) =>
+        {
+            fill(list);
+            return null;
+        }, after);
+
+    /// <summary>Draws what <paramref name="fill"/> lists; the action it may return then draws straight with the font, after the interface.</summary>
+    private ScreenPixels Draw(Func<UiDrawList, RaylibFont, Action?> fill, Action<UiRenderer>? after = null)
     {
         RaylibFont? font = null;
         UiRenderer? renderer = null;
@@ -116,8 +175,9 @@ public sealed class UiRendererDisplayTests
                 font = RaylibFont.Load(new FontLocator().Locate(null));
                 renderer = new UiRenderer(font);
                 var list = new UiDrawList(font);
-                fill(list);
+                var direct = fill(list, font);
                 renderer.Draw(list);
+                direct?.Invoke();
                 after?.Invoke(renderer);
             });
         }
