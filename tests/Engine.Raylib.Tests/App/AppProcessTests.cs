@@ -39,10 +39,11 @@ public sealed class AppProcessTests : IDisposable
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display check is for X11 and Wayland");
 
-        var (exit, _, errors) = AppProcess.Run(["--frames", "1", "--data-dir", folder], new Dictionary<string, string?> { ["DISPLAY"] = ":12345", ["WAYLAND_DISPLAY"] = null });
+        var display = UnusedDisplay();
+        var (exit, _, errors) = AppProcess.Run(["--frames", "1", "--data-dir", folder], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(ExitCodes.NoDisplay, exit);
-        Assert.Contains(":12345", Assert.Single(Lines(errors)));
+        Assert.Contains(display, Assert.Single(Lines(errors)));
     }
 
     [Fact]
@@ -115,6 +116,18 @@ public sealed class AppProcessTests : IDisposable
 
         Assert.Equal(ExitCodes.Ok, shell.ExitCode);
         Assert.Empty(errors);
+    }
+
+    // A display number no X server on this machine holds: neither its socket nor its lock file is there.
+    private static string UnusedDisplay()
+    {
+        var number = 12345;
+        while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+        {
+            number++;
+        }
+
+        return ":" + number;
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

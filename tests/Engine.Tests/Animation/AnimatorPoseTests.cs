@@ -153,18 +153,18 @@ public sealed class AnimatorPoseTests
         var animator = fx.Attach(c);
         fx.World.Tick(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Allocations.AssertNone(() =>
         {
-            if (i % 25 == 0)
+            for (var i = 0; i < 100; i++)
             {
-                animator.SetTrigger("Go");
+                if (i % 25 == 0)
+                {
+                    animator.SetTrigger("Go");
+                }
+
+                fx.World.Tick();
             }
-
-            fx.World.Tick();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = Tolerance) =>

@@ -12,18 +12,19 @@ public sealed class AudioMixerAllocationTests
         var mixer = AudioMixer.For(world);
         var group = mixer.Group("music");
 
-        // The first round pays for one-time set-up (comparers, method preparation); the second is measured.
-        PlayBatch(world, group);
-        world.Tick();
-        RunFrames(mixer, world, group);
-        PlayBatch(world, group);
-        world.Tick();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames(mixer, world, group);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Each round starts a batch (not counted) and then runs the frames that fade it in and end
+        // its one-shots. The warm-up round pays for one-time set-up (comparers, method preparation).
+        Allocations.AssertNone(meter =>
+        {
+            PlayBatch(world, group);
+            world.Tick();
+            meter.Start();
+            RunFrames(mixer, world, group);
+            meter.Stop();
+        });
 
-        Assert.Equal(0, allocated);
-        Assert.Equal(8, mixer.Voices.Count); // the loops of both rounds; every one-shot has ended
+        // The loops of every round; every one-shot has ended.
+        Assert.Equal(4 * Allocations.RunsWithWarmUp, mixer.Voices.Count);
     }
 
     private static void PlayBatch(World world, AudioGroup group)

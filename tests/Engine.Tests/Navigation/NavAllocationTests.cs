@@ -19,8 +19,10 @@ public sealed class NavAllocationTests
         var agents = new List<NavAgent>();
         for (var i = 0; i < 12; i++)
         {
-            agents.Add(scene.Agent(new Vector3(-10f + (i * 1.8f), 0f, 0f)));
+            agents.Add(scene.Agent(Start(i)));
         }
+
+        static Vector3 Start(int agent) => new(-10f + (agent * 1.8f), 0f, 0f);
 
         // The chasing pattern of the game: a fresh destination every frame, the target drifting.
         void Frames(int count)
@@ -37,11 +39,18 @@ public sealed class NavAllocationTests
             }
         }
 
-        Frames(20);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Every run walks the same stretch from the start line, past the building.
+        Allocations.AssertNone(meter =>
+        {
+            for (var i = 0; i < agents.Count; i++)
+            {
+                agents[i].Warp(Start(i));
+            }
 
-        Assert.Equal(0, allocated);
+            Frames(20);
+            meter.Start();
+            Frames(100);
+            meter.Stop();
+        });
     }
 }

@@ -334,14 +334,14 @@ public sealed class ParticleSystemTests
         });
         fx.World.RunFor(1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Allocations.AssertNone(() =>
         {
-            fx.World.Tick();
-            _ = parent.IsEffectAlive();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                fx.World.Tick();
+                _ = parent.IsEffectAlive();
+            }
+        });
     }
 
     private static void ConfigureSteady(ParticleSystem s)

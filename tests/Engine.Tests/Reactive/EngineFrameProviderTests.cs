@@ -60,17 +60,17 @@ public sealed class EngineFrameProviderTests
         world.Tick();
         measured.RunFrame(world);
 
-        long allocated = 0;
-        for (var i = 0; i < 200; i++)
+        Allocations.AssertNone(meter =>
         {
-            world.Tick();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            measured.RunFrame(world);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(201, count);
+            for (var i = 0; i < 200; i++)
+            {
+                world.Tick();
+                meter.Start();
+                measured.RunFrame(world);
+                meter.Stop();
+            }
+        });
+        Assert.Equal(1 + Allocations.RunsWithWarmUp * 200, count);
     }
 
     private sealed class CountingItem(int finishAfter) : IFrameRunnerWorkItem

@@ -117,16 +117,16 @@ public sealed class EngineTimeProviderTests
         world.Tick();
         measured.RunFrame(world);
 
-        long allocated = 0;
-        for (var i = 0; i < 200; i++)
+        Allocations.AssertNone(meter =>
         {
-            world.Tick();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            measured.RunFrame(world);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Assert.Equal(0, allocated);
+            for (var i = 0; i < 200; i++)
+            {
+                world.Tick();
+                meter.Start();
+                measured.RunFrame(world);
+                meter.Stop();
+            }
+        });
         Assert.True(calls > 200);
     }
 

@@ -131,13 +131,13 @@ public sealed class RenderListBuilderTests
         world.CreateObject("sparks").AddComponent<Sparks>();
         world.Tick(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        Allocations.AssertNone(() =>
         {
-            builder.Build(world);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 10; i++)
+            {
+                builder.Build(world);
+            }
+        });
     }
 
     private MeshRenderer AddRenderer(string name, Transform? parent = null)

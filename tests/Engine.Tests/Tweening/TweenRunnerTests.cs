@@ -19,12 +19,9 @@ public sealed class TweenRunnerTests
         // The first frames start the tweens and read their start values; steady play comes after.
         world.Tick(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Tick(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Allocations.AssertNone(() => world.Tick(100));
 
         Assert.Equal(200, world.Tweens.Count);
-        Assert.Equal(0, allocated);
     }
 
     [Fact]

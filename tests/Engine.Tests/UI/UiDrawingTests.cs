@@ -91,14 +91,14 @@ public class UiDrawingTests
             scene.Ui.BuildDrawList();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        Allocations.AssertNone(() =>
         {
-            scene.World.Tick();
-            scene.Ui.BuildDrawList();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 10; i++)
+            {
+                scene.World.Tick();
+                scene.Ui.BuildDrawList();
+            }
+        });
     }
 
     private Image Panel(string name, Color color, SceneObject? parent = null)

@@ -52,10 +52,7 @@ public sealed class UiDrawListTests
         }
 
         Frame();
-        Frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(Frame);
         Assert.Equal(402, list.Count);
     }
 

@@ -154,25 +154,27 @@ public sealed class AutoPlayerTests
     [Fact]
     public void Aiming_and_firing_allocate_nothing_frame_after_frame()
     {
-        using var game = new StageWorld();
-        var stage = (NormalStageView)game.ShowTitle().StageView!;
-        var player = new AutoPlayer(game.World, runErrands: false);
-        Assert.True(Play(game, player, () => game.LivingEnemies().Count == 1, 4), "no monster came");
-        var enemy = game.LivingEnemies()[0];
-        enemy.m_Health = 1e9f;
-        Play(game, player, () => false, 1);
-
-        long allocated = 0;
-        for (var frame = 0; frame < 100; frame++)
+        // The measured frames come at a set moment of the fight, so every run plays it afresh.
+        Allocations.AssertNone(meter =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            player.Act();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            game.World.Tick();
-        }
+            using var game = new StageWorld();
+            var stage = (NormalStageView)game.ShowTitle().StageView!;
+            var player = new AutoPlayer(game.World, runErrands: false);
+            Assert.True(Play(game, player, () => game.LivingEnemies().Count == 1, 4), "no monster came");
+            var enemy = game.LivingEnemies()[0];
+            enemy.m_Health = 1e9f;
+            Play(game, player, () => false, 1);
 
-        Assert.True(enemy.Alive.Value && !stage.IsEnded, "the fight ended early");
-        Assert.Equal(0, allocated);
+            for (var frame = 0; frame < 100; frame++)
+            {
+                meter.Start();
+                player.Act();
+                meter.Stop();
+                game.World.Tick();
+            }
+
+            Assert.True(enemy.Alive.Value && !stage.IsEnded, "the fight ended early");
+        });
     }
 
     [Fact]

@@ -270,18 +270,21 @@ public sealed class BossTests : IDisposable
         standing.SetAttackLength(100f);
         game.RunFor(1);
 
-        // A hit's own effects without the splash (which is spawned): the health drops, the boss flashes, the bar's trail drains after it.
-        standing.m_Health -= 1f;
-        standing.TakeDamageAnimation();
-        game.World.Tick(2);
+        // Every run starts with a hit's own effects without the splash (which is spawned): the
+        // health drops, the boss flashes, the bar's trail drains after it.
+        Allocations.AssertNone(meter =>
+        {
+            standing.m_Health -= 1f;
+            standing.TakeDamageAnimation();
+            game.World.Tick(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.World.Tick(40);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            meter.Start();
+            game.World.Tick(40);
+            meter.Stop();
+        });
 
         Assert.Equal(1, standing.Throws);
         Assert.Equal(0, walking.Throws);
-        Assert.Equal(0, allocated);
     }
 
     public void Dispose() => game.Dispose();

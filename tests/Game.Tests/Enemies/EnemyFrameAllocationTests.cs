@@ -8,22 +8,24 @@ public sealed class EnemyFrameAllocationTests
     [Fact]
     public void ChasingAndStandingMonstersAllocateNothingFrameToFrame()
     {
-        using var arena = new EnemyArena();
-        for (var i = 0; i < 6; i++)
+        // The measured stretch comes at a set moment of the fight, so every run plays it afresh.
+        Allocations.AssertNone(meter =>
         {
-            arena.Spawn<EnemyView>(i % 2 == 0 ? EnemyClass.HotDog : EnemyClass.Pizza, new Vector3(i - 2.5f, 0f, 8f + 2f * i));
-        }
+            using var arena = new EnemyArena();
+            for (var i = 0; i < 6; i++)
+            {
+                arena.Spawn<EnemyView>(i % 2 == 0 ? EnemyClass.HotDog : EnemyClass.Pizza, new Vector3(i - 2.5f, 0f, 8f + 2f * i));
+            }
 
-        // Long enough for the near ones to arrive and stand while the far ones still walk, and
-        // between two attack checks, which are allowed to spawn things.
-        arena.RunUntil(4.1);
-        arena.Container.Transform.Position = new Vector3(0.5f, 0f, 0f);
-        arena.World.Tick(5);
+            // Long enough for the near ones to arrive and stand while the far ones still walk, and
+            // between two attack checks, which are allowed to spawn things.
+            arena.RunUntil(4.1);
+            arena.Container.Transform.Position = new Vector3(0.5f, 0f, 0f);
+            arena.World.Tick(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        arena.World.Tick(40);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+            meter.Start();
+            arena.World.Tick(40);
+            meter.Stop();
+        });
     }
 }

@@ -183,14 +183,16 @@ public sealed class SimulatedAdSdkTests
         scope.World.Tick(10);
         _ = sdk.Panel.CountdownText;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 200; frame++)
+        Allocations.AssertNone(() =>
         {
-            sdk.RunFrame(scope.World);
-            _ = sdk.Panel.CountdownText;
-        }
+            for (var frame = 0; frame < 200; frame++)
+            {
+                sdk.RunFrame(scope.World);
+                _ = sdk.Panel.CountdownText;
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(sdk.Panel.IsOpen, "the countdown ended while it was measured");
     }
 
     private static SimulatedAdSdk Start(ServiceScope scope, IAdPresenter? presenter = null, SimulatedAdOptions? options = null)

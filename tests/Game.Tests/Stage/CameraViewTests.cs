@@ -90,14 +90,14 @@ public class CameraViewTests : IDisposable
             stage.World.Tick();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 60; frame++)
+        Allocations.AssertNone(() =>
         {
-            camera.Rotate(new Vector2(frame % 2 == 0 ? 4f : -4f, 1f));
-            stage.World.Tick();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                camera.Rotate(new Vector2(frame % 2 == 0 ? 4f : -4f, 1f));
+                stage.World.Tick();
+            }
+        });
     }
 
     [Fact]
@@ -108,14 +108,14 @@ public class CameraViewTests : IDisposable
         camera.Wobble();
         stage.RunFor(0.6);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var hit = 0; hit < 12; hit++)
+        Allocations.AssertNone(() =>
         {
-            camera.Wobble();
-            stage.RunFor(0.08);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var hit = 0; hit < 12; hit++)
+            {
+                camera.Wobble();
+                stage.RunFor(0.08);
+            }
+        });
         Assert.NotEqual(rest, camera.Transform.LocalPosition);
         stage.RunFor(0.5);
         Assert.False(camera.IsWobbling);
