@@ -1,7 +1,4 @@
-using Project.Game.Restaurant;
-using Project.Screen.BottleList;
-using Project.Screen.Common.DebugMenu;
-using Project.Screen.Common.Settings;
+using Project.Game.Flow.Title;
 using Project.Screen.MonsterDetail;
 using Project.Screen.MonsterList;
 using Tavix.Core;
@@ -9,20 +6,21 @@ using Tavix.Core;
 namespace App.CommandLine;
 
 /// <summary>
-/// The screens <c>--open SCREEN</c> can show straight after start-up, by name. Each entry builds
-/// the screen's factory; the screen then opens over the title, so its back button leads there.
+/// The screens <c>--open SCREEN</c> can show straight after start-up, by name: the title's own
+/// (built as its buttons build them); the screen then opens over the title, so its back button leads there.
 /// A few take a name after a colon ("monster:EnemyHotDog") and open a chain of screens, so that
 /// back leads along it as it would in play.
 /// </summary>
 public static class ScreenOpeners
 {
-    private static readonly Dictionary<string, Func<IScreenFactory>> Table = new(StringComparer.OrdinalIgnoreCase)
+    /// <summary>The title's own screens, by the name given on the command line.</summary>
+    private static readonly Dictionary<string, TitleDestination> Table = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["settings"] = static () => new SettingScreenFactory(),
-        ["debug"] = static () => new DebugMenuScreenFactory(),
-        ["restaurant"] = static () => new RestaurantFactory(0),
-        ["bottles"] = static () => new BottleListScreenFactory(),
-        ["monsters"] = static () => new MonsterListFactory(),
+        ["settings"] = TitleDestination.Settings,
+        ["debug"] = TitleDestination.DebugMenu,
+        ["restaurant"] = TitleDestination.Restaurant,
+        ["bottles"] = TitleDestination.BottleSelection,
+        ["monsters"] = TitleDestination.MonsterCatalogue,
     };
 
     /// <summary>Names that take an argument: the screens to open in turn, or null when the argument names nothing.</summary>
@@ -30,7 +28,7 @@ public static class ScreenOpeners
     {
         // A monster's page by the catalogue's key (its id, "Christmas" and its variant), over the catalogue.
         ["monster"] = static key => MonsterCatalogue.FindByKey(key) is { } row
-            ? new IScreenFactory[] { new MonsterListFactory(), new MonsterDetailScreenFactory(row) }
+            ? new IScreenFactory[] { Open(TitleDestination.MonsterCatalogue), new MonsterDetailScreenFactory(row) }
             : null,
     };
 
@@ -43,8 +41,10 @@ public static class ScreenOpeners
 
     /// <summary>The screens to open in turn for <paramref name="name"/> (which <see cref="Knows"/> accepted).</summary>
     public static IReadOnlyList<IScreenFactory> CreateAll(string name) =>
-        Table.TryGetValue(name, out var single) ? new[] { single() }
+        Table.TryGetValue(name, out var destination) ? new[] { Open(destination) }
         : Chain(name) ?? throw new ArgumentException("--open does not know " + name, nameof(name));
+
+    private static IScreenFactory Open(TitleDestination destination) => TitleDestinationTable.Factories[destination]();
 
     private static IReadOnlyList<IScreenFactory>? Chain(string name)
     {
