@@ -48,7 +48,7 @@ public static class DebugMenuScreenTemplate
         panel.CornerRadius = 50f;
         panel.RaycastTarget = false;
 
-        var content = list.Transform.Find("Viewport")!.Find("Content")!.SceneObject;
+        var content = view.stageScroll.Content!.SceneObject;
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(KeySize, KeySize);
         grid.Spacing = new Vector2(22f, 22f);
