@@ -101,8 +101,11 @@ public sealed class Hierarchy
             return obj;
         }
 
-        foreach (var child in obj.Transform.Children)
+        // Indexed: a foreach over the read-only list would box its enumerator on every call.
+        var below = obj.Transform.Children;
+        for (var childIndex = 0; childIndex < below.Count; childIndex++)
         {
+            var child = below[childIndex];
             var found = FindActive(child.SceneObject, match);
             if (found is not null)
             {
@@ -121,8 +124,11 @@ public sealed class Hierarchy
         }
 
         visitor(obj);
-        foreach (var child in obj.Transform.Children)
+        // Indexed: a foreach over the read-only list would box its enumerator on every call.
+        var below = obj.Transform.Children;
+        for (var childIndex = 0; childIndex < below.Count; childIndex++)
         {
+            var child = below[childIndex];
             VisitActive(child.SceneObject, visitor);
         }
     }

@@ -14,6 +14,7 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> lateUpdating = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<SceneObject> returnQueue = new();
     private readonly List<SceneObject> walk = new();
     private bool listsNeedCompaction;
 
@@ -138,6 +139,18 @@ internal sealed class Lifecycle
         destroyQueue.Add(obj);
     }
 
+    /// <summary>Marks a pooled object as ending this frame; at the end of the frame it is parked, not destroyed.</summary>
+    public void QueueReturn(SceneObject obj)
+    {
+        if (obj.Destroyed || obj.IsBeingDestroyed || obj.IsParked)
+        {
+            return;
+        }
+
+        obj.IsBeingDestroyed = true;
+        returnQueue.Add(obj);
+    }
+
     public void QueueDestroy(Component component)
     {
         if (component is Transform)
@@ -166,6 +179,22 @@ internal sealed class Lifecycle
         }
 
         destroyQueue.Clear();
+        for (var i = 0; i < returnQueue.Count; i++)
+        {
+            var obj = returnQueue[i];
+            if (obj.Destroyed)
+            {
+                continue;
+            }
+
+            // A copy whose pool has ended goes for good.
+            if (obj.Pool?.Park(obj) != true)
+            {
+                DestroyHierarchy(obj);
+            }
+        }
+
+        returnQueue.Clear();
         if (listsNeedCompaction)
         {
             updating.RemoveAll(static b => b.Destroyed);

@@ -36,8 +36,8 @@ public sealed class SceneObject
 
     public bool IsTemplate => World is null;
 
-    /// <summary>False once the object's destruction has been carried out at the end of a frame.</summary>
-    public bool IsAlive => !Destroyed;
+    /// <summary>False once the object's destruction has been carried out at the end of a frame (or it was parked in its pool).</summary>
+    public bool IsAlive => !Destroyed && !IsParked;
 
     /// <summary>Destruction was asked for and will be carried out at the end of this frame.</summary>
     public bool IsBeingDestroyed { get; internal set; }
@@ -50,6 +50,12 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => components;
 
     internal bool Destroyed { get; set; }
+
+    /// <summary>The pool this object is a copy of: destroying it parks it there instead.</summary>
+    internal Pooling.SceneObjectPool? Pool { get; set; }
+
+    /// <summary>Switched off and waiting in its pool.</summary>
+    internal bool IsParked { get; set; }
 
     /// <summary>Whether its components have seen the object active (their creation hooks ran).</summary>
     internal bool WasActivated { get; set; }
@@ -137,8 +143,11 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // Indexed: a foreach over the read-only list would box its enumerator on every call.
+        var below = Transform.Children;
+        for (var childIndex = 0; childIndex < below.Count; childIndex++)
         {
+            var child = below[childIndex];
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
@@ -159,8 +168,11 @@ public sealed class SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        // Indexed: a foreach over the read-only list would box its enumerator on every call.
+        var below = Transform.Children;
+        for (var childIndex = 0; childIndex < below.Count; childIndex++)
         {
+            var child = below[childIndex];
             child.SceneObject.GetComponentsInChildren(results, includeInactive);
         }
     }

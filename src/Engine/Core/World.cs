@@ -142,6 +142,12 @@ public sealed class World
             throw new InvalidOperationException("The object belongs to another world.");
         }
 
+        if (obj.Pool is not null)
+        {
+            Lifecycle.QueueReturn(obj);
+            return;
+        }
+
         Lifecycle.QueueDestroy(obj);
     }
 
@@ -282,8 +288,11 @@ public sealed class World
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        // Indexed: a foreach over the read-only list would box its enumerator on every call.
+        var below = obj.Transform.Children;
+        for (var childIndex = 0; childIndex < below.Count; childIndex++)
         {
+            var child = below[childIndex];
             SetWorld(child.SceneObject);
         }
     }

@@ -10,7 +10,7 @@ namespace Engine.Particles;
 /// particles in world space. Play, stop, pause and clear reach the systems on child objects too
 /// when asked, so a compound effect is driven through its root.
 /// </summary>
-public sealed class ParticleSystem : Behaviour, IBillboardSource
+public sealed class ParticleSystem : Behaviour, IBillboardSource, Pooling.IPoolable
 {
     /// <summary>Standard gravity, scaled by <see cref="ParticleMainModule.GravityModifier"/>.</summary>
     public const float Gravity = 9.81f;
@@ -162,6 +162,13 @@ public sealed class ParticleSystem : Behaviour, IBillboardSource
     }
 
     protected internal override void LateUpdate() => Simulate(World!.Time.DeltaTime);
+
+    /// <summary>A pooled effect comes back stopped and empty; whoever takes it plays it again.</summary>
+    void Pooling.IPoolable.OnReturnedToPool() => Apply(Command.Stop, clear: true);
+
+    void Pooling.IPoolable.OnTakenFromPool()
+    {
+    }
 
     private void Run(Command command, bool withChildren, bool clear)
     {

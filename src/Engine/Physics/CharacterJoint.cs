@@ -237,12 +237,12 @@ public sealed class CharacterJoint : Behaviour
         Forget();
     }
 
-    /// <summary>The solver drops a body's constraints with the body; forget ours so they are remade when it returns.</summary>
-    internal void OnBodyRemoved(RigidBody body)
+    /// <summary>A body left the simulation (its solver body is kept for reuse): drop our constraints, remade when it returns.</summary>
+    internal void OnBodyRemoved(RigidBody body, Jitter2.World solver)
     {
         if (IsBuilt && (body == ownBody || body == partnerBody))
         {
-            Forget();
+            Release(solver);
         }
     }
 

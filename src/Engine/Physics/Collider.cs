@@ -10,7 +10,7 @@ namespace Engine.Physics;
 /// above it the collider is static scenery. Size and centre are in the object's local space and follow
 /// its scale when the collider joins the physics world.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, Pooling.IPoolable
 {
     private const float SmallOffset = 1e-6f;
 
@@ -27,6 +27,10 @@ public abstract class Collider : Behaviour
     private float friction = 0.6f;
 
     private PhysicsWorld? physics;
+    private RigidBodyShape? spareShape;
+    private Vector3 spareScale;
+    private Vector3 spareOffset;
+    private Quaternion spareTurn;
 
     /// <summary>A trigger reports overlaps to <see cref="ITriggerListener"/>s and never pushes.</summary>
     public bool IsTrigger
@@ -89,6 +93,12 @@ public abstract class Collider : Behaviour
     /// <summary>Half the smallest extent of the shape, used to decide when a fast body needs swept collision.</summary>
     internal float HalfThickness { get; private set; }
 
+    void Pooling.IPoolable.OnTakenFromPool() => physics?.QuietenPending(this);
+
+    void Pooling.IPoolable.OnReturnedToPool()
+    {
+    }
+
     protected internal override void Awake() => physics = PhysicsWorld.Of(World);
 
     protected internal override void OnEnable() => physics?.AddCollider(this);
@@ -102,11 +112,24 @@ public abstract class Collider : Behaviour
     internal RigidBodyShape BuildShape(Transform frame)
     {
         var scale = Abs(Transform.LossyScale);
-        var core = BuildLocalShape(scale, out var axisTurn);
-        HalfThickness = SmallestHalfExtent(scale);
         var frameTurn = Quaternion.Inverse(frame.Rotation);
         var offset = Vector3.Transform(Transform.TransformPoint(center) - frame.Position, frameTurn);
-        var turn = Quaternion.Normalize(frameTurn * Transform.Rotation * axisTurn);
+        var placeTurn = frameTurn * Transform.Rotation;
+
+        // A collider switched off and on again in the same place (a pooled shot) takes its old shape back.
+        if (spareShape is { RigidBody: null } spare && scale == spareScale && offset == spareOffset && placeTurn == spareTurn)
+        {
+            spareShape = null;
+            return spare;
+        }
+
+        spareShape = null;
+        spareScale = scale;
+        spareOffset = offset;
+        spareTurn = placeTurn;
+        var core = BuildLocalShape(scale, out var axisTurn);
+        HalfThickness = SmallestHalfExtent(scale);
+        var turn = Quaternion.Normalize(placeTurn * axisTurn);
         if (offset.LengthSquared() < SmallOffset * SmallOffset && MathF.Abs(MathF.Abs(turn.W) - 1f) < SmallOffset)
         {
             return core;
@@ -114,6 +137,9 @@ public abstract class Collider : Behaviour
 
         return new TransformedShape(core, offset.ToJitter(), JMatrix.CreateFromQuaternion(turn.ToJitter()));
     }
+
+    /// <summary>Keeps the shape the collider just left the simulation with, for <see cref="BuildShape"/>.</summary>
+    internal void KeepSpareShape(RigidBodyShape shape) => spareShape = shape;
 
     /// <summary>The shape at the object's scale, centred on the origin, turned by <paramref name="axisTurn"/> into place.</summary>
     private protected abstract RigidBodyShape BuildLocalShape(Vector3 scale, out Quaternion axisTurn);

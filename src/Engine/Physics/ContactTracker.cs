@@ -55,6 +55,19 @@ internal sealed class ContactTracker
         }
     }
 
+    /// <summary>Keeps the events still waiting from <paramref name="collider"/>'s last use from its own listeners; the other sides still hear them.</summary>
+    public void Quieten(Collider collider)
+    {
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var e = pending[i];
+            if (e.A == collider || e.B == collider)
+            {
+                pending[i] = e with { QuietA = e.QuietA || e.A == collider, QuietB = e.QuietB || e.B == collider };
+            }
+        }
+    }
+
     /// <summary>Calls the listeners for every queued event, including events queued by those listeners.</summary>
     public void Deliver(World world)
     {
@@ -63,8 +76,15 @@ internal sealed class ContactTracker
             for (var i = 0; i < pending.Count; i++)
             {
                 var e = pending[i];
-                Tell(world, e.Kind, e.A, e.B, e.Point, e.Normal, e.RelativeVelocity);
-                Tell(world, e.Kind, e.B, e.A, e.Point, -e.Normal, -e.RelativeVelocity);
+                if (!e.QuietA)
+                {
+                    Tell(world, e.Kind, e.A, e.B, e.Point, e.Normal, e.RelativeVelocity);
+                }
+
+                if (!e.QuietB)
+                {
+                    Tell(world, e.Kind, e.B, e.A, e.Point, -e.Normal, -e.RelativeVelocity);
+                }
             }
         }
         finally

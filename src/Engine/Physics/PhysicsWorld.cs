@@ -14,6 +14,10 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
 {
+    // The material a new solver body starts with, given back to parked ones.
+    private const float FreshFriction = 0.2f;
+    private const float FreshRestitution = 0f;
+
     /// <summary>Every layer except "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << Engine.Layers.IgnoreRaycast);
 
@@ -29,6 +33,7 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
     private readonly List<Collider> statics = new();
     private readonly List<CharacterJoint> joints = new();
     private readonly List<Collider> scratch = new();
+    private readonly Stack<Jitter2.Dynamics.RigidBody> spareBodies = new();
     private bool disposed;
 
     private PhysicsWorld(World world)
@@ -143,10 +148,16 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
             return;
         }
 
-        var body = solver.CreateRigidBody();
+        var reused = spareBodies.TryPop(out var body);
+        body ??= solver.CreateRigidBody();
         body.Position = rb.Transform.Position.ToJitter();
         body.Orientation = rb.Transform.Rotation.ToJitter();
         rb.Configure(body);
+        if (reused)
+        {
+            body.SetActivationState(true);
+        }
+
         rb.SyncedPosition = rb.Transform.Position;
         rb.SyncedRotation = rb.Transform.Rotation;
         InsertByDepth(rb);
@@ -177,18 +188,42 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         var attached = rb.AttachedColliders;
         for (var i = attached.Count - 1; i >= 0; i--)
         {
-            ForgetCollider(attached[i]);
+            // The shape comes off the parked body below and is fit to be put back on as it is.
+            var c = attached[i];
+            var shape = c.Shape!;
+            ForgetCollider(c);
+            c.KeepSpareShape(shape);
         }
 
         attached.Clear();
         for (var i = 0; i < joints.Count; i++)
         {
-            joints[i].OnBodyRemoved(rb);
+            joints[i].OnBodyRemoved(rb, solver);
         }
 
-        solver.Remove(body);
         rb.SolverBody = null;
         bodies.Remove(rb);
+        Park(body);
+    }
+
+    /// <summary>
+    /// Keeps a solver body that left the simulation for the next rigid body that joins it: bodies switched
+    /// off and on many times a second (pooled shots) then make no new solver bodies. A parked body has no
+    /// shapes, so it meets nothing, and stands still as a static body.
+    /// </summary>
+    private void Park(Jitter2.Dynamics.RigidBody body)
+    {
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        body.Velocity = Jitter2.LinearMath.JVector.Zero;
+        body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+        body.Force = Jitter2.LinearMath.JVector.Zero;
+        body.Torque = Jitter2.LinearMath.JVector.Zero;
+        body.EnableCcd = false;
+        body.Friction = FreshFriction;
+        body.Restitution = FreshRestitution;
+        body.MotionType = MotionType.Static;
+        body.Tag = null;
+        spareBodies.Push(body);
     }
 
     /// <summary>Lets the colliders of a destroyed rigid body stand on their own (or join a body further up).</summary>
@@ -253,6 +288,9 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
             RefreshMass(owner);
         }
     }
+
+    /// <summary>A pooled collider is in use again: what its last use left waiting is not told to it.</summary>
+    internal void QuietenPending(Collider c) => tracker.Quieten(c);
 
     internal void AddJoint(CharacterJoint joint)
     {

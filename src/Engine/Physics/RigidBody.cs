@@ -11,7 +11,7 @@ namespace Engine.Physics;
 /// being pushed. Disabling the component or deactivating its object takes the body out of the
 /// simulation (reporting the end of its contacts); enabling brings it back with the velocity it had.
 /// </summary>
-public sealed class RigidBody : Behaviour
+public sealed class RigidBody : Behaviour, Pooling.IPoolable
 {
     // A little spin drag by default so rolling bodies come to rest.
     private const float DefaultAngularDrag = 0.05f;
@@ -300,6 +300,18 @@ public sealed class RigidBody : Behaviour
     }
 
     internal void OnStepped() => wakePending = false;
+
+    /// <summary>A pooled object comes back at rest: the velocities it left with are dropped.</summary>
+    void Pooling.IPoolable.OnReturnedToPool()
+    {
+        velocity = Vector3.Zero;
+        angularVelocity = Vector3.Zero;
+        wakePending = false;
+    }
+
+    void Pooling.IPoolable.OnTakenFromPool()
+    {
+    }
 
     /// <summary>Keeps the velocities while the body is out of the simulation.</summary>
     internal void RememberVelocities()

@@ -22,9 +22,18 @@ internal sealed class ScheduledCall
     public double Due { get; set; }
 
     /// <summary>Seconds between repeats; negative for a single call.</summary>
-    public float Period { get; }
+    public float Period { get; private set; }
 
-    public long EarliestFrame { get; }
+    public long EarliestFrame { get; private set; }
 
     public bool Cancelled { get; set; }
+
+    /// <summary>Makes a finished call of the same method pending again.</summary>
+    public void Rearm(double due, float period, long earliestFrame)
+    {
+        Due = due;
+        Period = period;
+        EarliestFrame = earliestFrame;
+        Cancelled = false;
+    }
 }

@@ -10,10 +10,17 @@ namespace Engine.Timing;
 public sealed class ScheduledCalls
 {
     private const double TimeEpsilon = 1e-6;
+
+    // How many finished calls are kept for reuse.
+    private const int SpareLimit = 256;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private readonly World world;
     private readonly List<ScheduledCall> calls = new();
+
+    // Finished calls of live components, so a component that schedules the same method again and
+    // again (a pooled shot's lifetime) reuses its call and bound delegate instead of making new ones.
+    private readonly List<ScheduledCall> spare = new();
 
     internal ScheduledCalls(World world) => this.world = world;
 
@@ -21,6 +28,14 @@ public sealed class ScheduledCalls
 
     internal void Schedule(Behaviour owner, string methodName, float delay, float period)
     {
+        if (TakeSpare(owner, methodName) is { } again)
+        {
+            var now = world.Time;
+            again.Rearm(now.TimeSinceStart + Math.Max(0f, delay), period, now.FrameCount + 1);
+            calls.Add(again);
+            return;
+        }
+
         var method = Methods.GetOrAdd((owner.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
         if (method is null)
         {
@@ -87,7 +102,40 @@ public sealed class ScheduledCalls
             Run(call);
         }
 
-        calls.RemoveAll(static c => c.Cancelled);
+        var kept = 0;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            if (!call.Cancelled)
+            {
+                calls[kept++] = call;
+            }
+            else if (!call.Owner.Destroyed && spare.Count < SpareLimit && !spare.Contains(call))
+            {
+                spare.Add(call);
+            }
+        }
+
+        calls.RemoveRange(kept, calls.Count - kept);
+    }
+
+    private ScheduledCall? TakeSpare(Behaviour owner, string name)
+    {
+        for (var i = spare.Count - 1; i >= 0; i--)
+        {
+            var call = spare[i];
+            if (call.Owner.Destroyed)
+            {
+                spare.RemoveAt(i);
+            }
+            else if (call.Owner == owner && call.Name == name)
+            {
+                spare.RemoveAt(i);
+                return call;
+            }
+        }
+
+        return null;
     }
 
     private void Run(ScheduledCall call)

@@ -22,8 +22,11 @@ public static class SceneObjectExtensions
             return self;
         }
 
-        foreach (var child in self.Transform.Children)
+        // Indexed: a foreach over the read-only list would box its enumerator on every call.
+        var below = self.Transform.Children;
+        for (var childIndex = 0; childIndex < below.Count; childIndex++)
         {
+            var child = below[childIndex];
             var found = child.SceneObject.FindDeep(name, includeInactive);
             if (found is not null)
             {

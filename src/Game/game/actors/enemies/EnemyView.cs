@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.Navigation;
 using Engine.Particles;
 using Engine.Physics;
+using Engine.Pooling;
 using Engine.Timing;
 using Engine.Tweening;
 using Project.Content.Animation;
@@ -356,7 +357,8 @@ public abstract class EnemyView : AbstractView
         }
 
         var parent = animator is not null ? animator.Transform : Transform;
-        var effect = World!.Instantiate(m_ParticleSystemObject, at, Quaternion.Identity, parent);
+        // Splashes are reused for as long as the stage lasts.
+        var effect = ScenePools.Near(Transform).Take(m_ParticleSystemObject, at, Quaternion.Identity, parent);
         var system = effect.GetComponent<ParticleSystem>();
         if (system is not null)
         {

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Haptics;
 using Engine.Particles;
 using Engine.Physics;
+using Engine.Pooling;
 using Engine.Rendering;
 using Engine.Timing;
 using Project.Game.Actors.Projectiles;
@@ -294,7 +295,9 @@ public sealed class PlayerView : AbstractView
     {
         var world = World!;
         var muzzle = gun.Transform;
-        var shot = world.Instantiate(bulletTemplate, muzzle.Position, muzzle.Rotation);
+        // Shots and squirts are reused for as long as the stage lasts, so firing in steady play makes no new objects.
+        var pools = ScenePools.Near(Transform);
+        var shot = pools.Take(bulletTemplate, muzzle.Position, muzzle.Rotation);
         var forward = pivot is not null ? pivot.Transform.Forward : Transform.Forward;
         shot.GetComponent<RigidBody>()?.AddImpulse((forward + new Vector3(0f, LaunchLift, 0f)) * LaunchImpulse);
         shot.GetComponent<BulletView>()?.SetDamage(ShotDamage(bottle));
@@ -302,7 +305,7 @@ public sealed class PlayerView : AbstractView
         if (muzzleEffect is not null)
         {
             var nozzle = FindPart(muzzle, MuzzleName) ?? muzzle;
-            if (world.Instantiate(muzzleEffect, nozzle.Position, Quaternion.Identity).GetComponent<ParticleSystem>() is { } squirt)
+            if (pools.Take(muzzleEffect, nozzle.Position, Quaternion.Identity).GetComponent<ParticleSystem>() is { } squirt)
             {
                 squirt.Look.Tint = sauce;
                 squirt.Play();

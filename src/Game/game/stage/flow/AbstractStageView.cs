@@ -2,6 +2,7 @@ using Engine;
 using Engine.Input;
 using Engine.Mathematics;
 using Engine.Navigation;
+using Engine.Pooling;
 using Engine.Reactive;
 using Engine.Rendering;
 using Project.Game.Actors.Player;
@@ -111,6 +112,8 @@ public abstract class AbstractStageView : AbstractView
         ApplyRenderSettings();
         AdService.Instance.PrepareInterstitialVideo();
 
+        // The stage's shots and splashes are reused while it lasts and go with it.
+        ScenePools.Of(SceneObject);
         playerContainer = World!.CreateObject(PlayerContainerName, Transform);
         PlaceFogRing(playerContainer);
 

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Pooling;
+using Engine.Tests.Physics;
+
+namespace Engine.Tests.Pooling;
+
+public sealed class SceneObjectPoolTests
+{
+    private const float Lifetime = 1f;
+
+    [Fact]
+    public void A_reused_shot_carries_nothing_of_its_last_flight()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var pool = new SceneObjectPool(scene.World, ShotTemplate());
+
+        // First flight: thrown spinning into the ground, retagged, and ended early.
+        var first = pool.Take(new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        var body = first.GetComponent<RigidBody>()!;
+        body.Velocity = new Vector3(3f, -2f, 1f);
+        body.AngularVelocity = new Vector3(0f, 20f, 0f);
+        first.Tag = "Spent";
+        scene.Steps(20);
+        Assert.Contains("CollisionEnter:Ground", first.GetComponent<EventLog>()!.Lines);
+        first.Destroy();
+        Assert.True(first.IsBeingDestroyed, "still ending for the rest of the frame");
+        scene.Steps(1);
+        Assert.False(first.IsAlive, "reads as gone while parked");
+        Assert.False(first.ActiveSelf);
+        Assert.False(first.IsBeingDestroyed);
+        Assert.Equal(1, pool.ParkedCount);
+
+        // Second flight, from well above the ground: the same object, at rest, tagged as made, falling
+        // exactly as a fresh copy of the template does, meeting the ground anew, and living its full time.
+        var again = pool.Take(new Vector3(10f, 3f, 0f), Quaternion.Identity);
+        var fresh = scene.World.Instantiate(ShotTemplate(), new Vector3(-10f, 3f, 0f), Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.True(again.IsAlive);
+        Assert.Equal("Shot", again.Tag);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Equal(Vector3.Zero, body.AngularVelocity);
+        Assert.True(body.IsInSimulation);
+        var log = again.GetComponent<EventLog>()!;
+        log.Lines.Clear();
+        scene.Steps(10);
+        Assert.Empty(log.Lines);
+        Assert.Equal(fresh.Transform.Position.Y, again.Transform.Position.Y, 4);
+        Assert.Equal(10f, again.Transform.Position.X, 4);
+        Assert.Equal(Quaternion.Identity, again.Transform.Rotation);
+        scene.Steps(30);
+        Assert.Equal(["CollisionEnter:Ground"], log.Lines);
+
+        // The first flight's end-of-life call was cancelled: the reused shot lives its own second.
+        var left = Lifetime - (40 * 0.02f);
+        scene.Steps((int)(left / 0.02f) - 2);
+        Assert.True(again.ActiveSelf, "ended by the old flight's timer");
+        scene.Steps(4);
+        Assert.False(again.ActiveSelf, "its own time ran out");
+        Assert.Equal(1, pool.MadeCount);
+    }
+
+    [Fact]
+    public void Ending_a_copy_twice_parks_it_once_and_an_ended_pool_destroys_its_copies()
+    {
+        var scene = new PhysicsScene();
+        var pool = new SceneObjectPool(scene.World, ShotTemplate());
+        var a = pool.Take(Vector3.Zero, Quaternion.Identity);
+        var b = pool.Take(Vector3.One, Quaternion.Identity);
+        a.Destroy();
+        scene.World.Destroy(a);
+        scene.Steps(1);
+        a.Destroy();
+        scene.Steps(1);
+        Assert.Equal(1, pool.ParkedCount);
+
+        Assert.Same(a, pool.Take(Vector3.Zero, Quaternion.Identity));
+        Assert.NotSame(a, pool.Take(Vector3.Zero, Quaternion.Identity));
+        var parked = pool.Take(Vector3.Zero, Quaternion.Identity);
+        parked.Destroy();
+        scene.Steps(1);
+
+        pool.Dispose();
+        scene.Steps(1);
+        Assert.False(parked.IsAlive);
+        Assert.True(b.IsAlive, "a copy in use lives on");
+        b.Destroy();
+        scene.Steps(1);
+        Assert.False(b.IsAlive);
+        Assert.Throws<ObjectDisposedException>(() => pool.Take(Vector3.Zero, Quaternion.Identity));
+    }
+
+    private static SceneObject ShotTemplate()
+    {
+        var root = new SceneObject("Shot") { Tag = "Shot" };
+        root.AddComponent<SphereCollider>().Radius = 0.2f;
+        root.AddComponent<RigidBody>();
+        root.AddComponent<EventLog>();
+        root.AddComponent<Lifespan>();
+        return root;
+    }
+
+    /// <summary>Ends its object a second after it is made or reused, as the game's shots do.</summary>
+    private sealed class Lifespan : Behaviour, IPoolable
+    {
+        public void End() => SceneObject.Destroy();
+
+        public void OnTakenFromPool() => Invoke(nameof(End), Lifetime);
+
+        public void OnReturnedToPool() => CancelInvoke(nameof(End));
+
+        protected internal override void Awake() => Invoke(nameof(End), Lifetime);
+    }
+}
