@@ -39,13 +39,17 @@ public class Stage64WaveBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        // A record already at stage 64, so the title builds that stage behind it.
+        // A record already at stage 64, so the title builds that stage behind it, with the most life
+        // there is: at three lives a few monsters striking in one frame killed the character between
+        // two heals, the stage was lost within seconds and the figures were the title's, not a fight's.
         var preferences = new MemoryPreferences();
-        preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(new PlayerTransaction { currentStage = Stage }));
+        var record = new PlayerTransaction { currentStage = Stage };
+        record.attributes.Add(new AttributeTransaction { kind = AttributeKind.Life, grade = AttributeMaster.Get(AttributeKind.Life).maxGrade });
+        preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(record));
         game = new HeadlessGame(seed: 64, preferences, frameSeconds: 0.02);
         game.Start();
-        player = new AutoPlayer(game.World);
-        // The self-player may look into the shop before it plays; the title it comes back to builds the stage anew.
+        player = new AutoPlayer(game.World, runErrands: false);
+        // Only stages are played (no errands between them); the stage is re-found in case the title builds it anew.
         NormalStageView? wave = null;
         RunUntil(
             () =>
