@@ -80,7 +80,9 @@ public sealed class FontLocatorTests
     {
         Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/usr/bin/fc-match"), "fontconfig's fc-match is not installed here");
 
-        var choice = new FontLocator { SystemCandidates = [] }.Locate(null);
+        // The first fc-match on a fresh machine builds the font cache, which a loaded machine can
+        // make slower than the game's own wait; what is checked here is the answer, not its speed.
+        var choice = new FontLocator { SystemCandidates = [], FcMatchTimeout = TimeSpan.FromMinutes(1) }.Locate(null);
 
         Assert.Equal(FontSource.FontConfig, choice.Source);
         Assert.True(FontLocator.IsLoadable(choice.Path!) && File.Exists(choice.Path));
