@@ -39,13 +39,9 @@ public class Stage64WaveBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        // A record already at stage 64, so the title builds that stage behind it, with the most life
-        // there is: at three lives a few monsters striking in one frame killed the character between
-        // two heals, the stage was lost within seconds and the figures were the title's, not a fight's.
+        // A record already at stage 64, so the title builds that stage behind it.
         var preferences = new MemoryPreferences();
-        var record = new PlayerTransaction { currentStage = Stage };
-        record.attributes.Add(new AttributeTransaction { kind = AttributeKind.Life, grade = AttributeMaster.Get(AttributeKind.Life).maxGrade });
-        preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(record));
+        preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(new PlayerTransaction { currentStage = Stage }));
         game = new HeadlessGame(seed: 64, preferences, frameSeconds: 0.02);
         game.Start();
         player = new AutoPlayer(game.World, runErrands: false);
@@ -74,9 +70,14 @@ public class Stage64WaveBenchmark
             throw new InvalidOperationException($"Stage {wave.Context!.stage} brought {wave.enemyCount} monsters, not stage {Stage} with {WaveMonsters}.");
         }
 
+        // Healed after every hit, not only after each frame: the whole crowd can strike in one frame
+        // (eight hits were seen), which killed the character between two heals; the stage was then
+        // lost within seconds and the figures were the idle title's, not a fight's.
+        var character = wave.PlayerView!;
+        character.TookDamage.Subscribe(() => character.Heal(character.MaxLife));
         if (!Firing)
         {
-            wave.PlayerView!.StopPlaying();
+            character.StopPlaying();
         }
 
         for (var i = 0; i < 300; i++)
