@@ -42,6 +42,32 @@ public class PlayerFiringTests : IDisposable
     }
 
     [Fact]
+    public void A_reused_shot_leaves_the_bottle_at_rest_with_fresh_damage_and_its_own_five_seconds()
+    {
+        var player = stage.BuildPlayer();
+        player.PrimaryLaunch();
+        var first = stage.World.Hierarchy.FindWithTag(ProjectileTags.Bullet)!;
+        first.GetComponent<BulletView>()!.SetDamage(99f);
+        stage.RunFor(1);
+        first.Destroy();
+        stage.World.Tick();
+
+        player.PrimaryLaunch();
+        var again = stage.World.Hierarchy.FindWithTag(ProjectileTags.Bullet)!;
+        Assert.Same(first, again);
+        Assert.Equal(player.PrimaryGun!.Transform.Position, again.Transform.Position);
+        Assert.Equal(player.ShotDamage(player.PrimaryBottle!), again.GetComponent<BulletView>()!.BulletDamage, 5);
+        var launched = again.GetComponent<RigidBody>()!.Velocity;
+        Assert.InRange(launched.Length(), PlayerView.LaunchImpulse / 2f, PlayerView.LaunchImpulse * 2f);
+
+        // The first flight's timer would have ended it four seconds from now.
+        stage.RunFor(4.5);
+        Assert.True(again.IsAlive);
+        stage.RunFor(0.6);
+        Assert.False(again.IsAlive);
+    }
+
+    [Fact]
     public void A_shot_leaves_from_the_bottle_along_the_aim_and_is_gone_after_five_seconds()
     {
         var player = stage.BuildPlayer();
