@@ -25,6 +25,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawQueue opaque = new();
     private readonly DrawQueue transparent = new();
     private readonly QuadPass quads;
+    private readonly DrawGroups groups = new();
+    private readonly MeshBatch batch = new();
     private RaylibMaterial skyMaterial;
     private uint boundTexture;
     private int meshCalls;
@@ -79,6 +81,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         quads.Dispose();
+        batch.Dispose();
         surface.Dispose();
         sky.Dispose();
     }
@@ -209,11 +212,78 @@ public sealed unsafe class SceneRenderer : IDisposable
         transparent.Sort();
     }
 
+    /// <summary>
+    /// Draws the opaque meshes: big ones one by one, small ones that share mesh, surface and
+    /// texture (a crowd's eyes, mouths and limbs) one call per group.
+    /// </summary>
     private void DrawOpaque(ReadOnlySpan<DrawItem> draws)
     {
+        groups.Clear();
         for (var i = 0; i < opaque.Count; i++)
         {
-            DrawSurface(draws[opaque[i]]);
+            ref readonly var item = ref draws[opaque[i]];
+            if (!MeshBatch.Takes(item.Mesh))
+            {
+                DrawSurface(item);
+                continue;
+            }
+
+            var m = item.Material;
+            groups.Add(new DrawGroups.Key(item.Mesh, SurfaceOf(m), TextureOf(m).Id), opaque[i]);
+        }
+
+        groups.Sort();
+        for (var g = 0; g < groups.GroupCount; g++)
+        {
+            var members = groups.Members(g);
+            if (members.Length == 1)
+            {
+                DrawSurface(draws[members[0]]);
+                continue;
+            }
+
+            DrawGroup(draws, groups.KeyOf(g), members);
+        }
+    }
+
+    private void DrawGroup(ReadOnlySpan<DrawItem> draws, in DrawGroups.Key key, ReadOnlySpan<int> members)
+    {
+        surface.SetSurface(key.Surface);
+        Bind(TextureOf(draws[members[0]].Material));
+        surface.SetModel(Matrix4x4.Identity);
+        foreach (var index in members)
+        {
+            ref readonly var item = ref draws[index];
+            if (!batch.HasRoomFor(item.Mesh))
+            {
+                FlushBatch();
+            }
+
+            batch.Add(item.Mesh, item.LocalToWorld);
+            Triangles += item.Mesh.TriangleCount;
+        }
+
+        FlushBatch();
+    }
+
+    private void FlushBatch()
+    {
+        if (batch.IndexCount > 0)
+        {
+            batch.Flush();
+            meshCalls++;
+        }
+    }
+
+    private Texture2D TextureOf(EngineMaterial m) => m.MainTexture is { } t ? gpu.GetTexture(t) : gpu.White;
+
+    private void Bind(Texture2D texture)
+    {
+        if (texture.Id != boundTexture)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture.Id);
+            boundTexture = texture.Id;
         }
     }
 
@@ -249,7 +319,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var m = item.Material;
         surface.SetSurface(SurfaceOf(m));
-        Draw(item.Mesh, m.MainTexture is { } t ? gpu.GetTexture(t) : gpu.White, item.LocalToWorld);
+        Draw(item.Mesh, TextureOf(m), item.LocalToWorld);
     }
 
     private static SurfaceState SurfaceOf(EngineMaterial m)
@@ -266,12 +336,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void Draw(EngineMesh mesh, Texture2D texture, in Matrix4x4 localToWorld)
     {
         var uploaded = gpu.GetMesh(mesh);
-        if (texture.Id != boundTexture)
-        {
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(texture.Id);
-            boundTexture = texture.Id;
-        }
+        Bind(texture);
 
         surface.SetModel(localToWorld);
         Rlgl.EnableVertexArray(uploaded.VaoId);
