@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering.Meshes;
 using Engine.Rendering;
+using Engine.Raylib.Rendering;
 using Engine.Raylib.Windowing;
 using Engine.Timing;
 using Raylib_cs;
@@ -146,6 +147,67 @@ public sealed class SceneRendererDisplayTests
         Assert.True(frame.Count(0, 0, W, H, ScreenPixels.IsReddish) > 300, "the red dots show");
         Assert.True(frame.Count(0, 0, W, H, ScreenPixels.IsGreenish) > 300, "the green quads show");
         Assert.True(frame.Count(0, 0, W, H, p => p.B > 200 && p.R < 60 && p.G < 60) > 300, "the blue quads show");
+    }
+
+    [SkippableFact]
+    public void A_crowd_of_one_small_mesh_draws_one_call_per_surface_and_looks_as_drawn_one_by_one()
+    {
+        // Turned, unevenly scaled and mirrored copies under a light, so a wrong place or normal
+        // in the batched vertices would change the shading. The same crowd with a mesh of its
+        // own per copy cannot be batched and is the reference.
+        var ball = new MeshBuilder().AddSphere(0.5f, EngineColor.White, 8, 6).Build("ball");
+        var batched = DrawCrowd(world, builder, i => ball);
+        var calls = window.Renderer!.DrawCalls;
+        var meshes = Enumerable.Range(0, 40).Select(i => new MeshBuilder().AddSphere(0.5f, EngineColor.White, 8, 6).Build("ball " + i)).ToArray();
+        var otherWorld = new World(new ManualClock());
+        var otherBuilder = new RenderListBuilder();
+        otherWorld.RenderListBuilder = otherBuilder;
+        var reference = DrawCrowd(otherWorld, otherBuilder, i => meshes[i]);
+
+        Assert.Equal(3, calls);
+        Assert.Equal(41, window.Renderer.DrawCalls);
+        var lit = 0;
+        for (var y = 0; y < H; y++)
+        {
+            for (var x = 0; x < W; x++)
+            {
+                var a = batched.At(x, y);
+                var b = reference.At(x, y);
+                Assert.True(Math.Abs(a.R - b.R) <= 2 && Math.Abs(a.G - b.G) <= 2 && Math.Abs(a.B - b.B) <= 2, $"pixel {x},{y}: {a} batched, {b} one by one");
+                lit += a.R > 20 || a.G > 20 ? 1 : 0;
+            }
+        }
+
+        Assert.True(lit > 5000, "the crowd shows");
+    }
+
+    private ScreenPixels DrawCrowd(World into, RenderListBuilder listBuilder, Func<int, Mesh> meshOf)
+    {
+        var camera = into.CreateObject("camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = EngineColor.Black;
+        into.CreateObject("sun").AddComponent<Light>().Transform.LocalEulerAngles = new Vector3(30f, 20f, 0f);
+        var red = new Material("red", MaterialShading.Lit) { Color = new EngineColor(0.6f, 0.2f, 0.2f, 1f) };
+        var green = new Material("green", MaterialShading.Lit) { Color = new EngineColor(0.2f, 0.6f, 0.2f, 1f) };
+        for (var i = 0; i < 40; i++)
+        {
+            var renderer = into.CreateObject("copy").AddComponent<MeshRenderer>();
+            renderer.Transform.LocalPosition = new Vector3(i % 8 * 0.9f - 3.2f, i / 8 * 1.1f - 2.2f, 9f);
+            renderer.Transform.LocalEulerAngles = new Vector3(i * 17f, i * 29f, i * 7f);
+            renderer.Transform.LocalScale = new Vector3(i % 2 == 0 ? 0.9f : -0.9f, 0.3f + i % 3 * 0.2f, 1.2f);
+            renderer.Mesh = meshOf(i);
+            renderer.SharedMaterial = i % 2 == 0 ? red : green;
+        }
+
+        // A mesh too big to batch, drawn just before the batches; a batch that disturbed its
+        // buffers would show it wrong in the next frame.
+        var big = into.CreateObject("big").AddComponent<MeshRenderer>();
+        big.Transform.LocalPosition = new Vector3(0f, 3.3f, 9f);
+        big.Mesh = new MeshBuilder().AddSphere(0.8f, EngineColor.White, 48, 32).Build("big ball");
+        big.SharedMaterial = red;
+        Assert.False(MeshBatch.Takes(big.Mesh));
+        window.Draw(into, listBuilder);
+        return window.Draw(into, listBuilder);
     }
 
     private Camera AddCamera(EngineColor background)
