@@ -57,6 +57,11 @@ public sealed class UiRenderer : IDisposable
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var command = ref commands[i];
+            if (IsClear(command))
+            {
+                continue;
+            }
+
             switch (command.Kind)
             {
                 case UiCommandKind.Rectangle:
@@ -97,6 +102,14 @@ public sealed class UiRenderer : IDisposable
         textures.Dispose();
         atlas?.Dispose();
     }
+
+    /// <summary>
+    /// A picture or rectangle tinted fully clear shows nothing, yet every pixel under it would
+    /// still be blended: screens keep full-window fades and touch catchers at zero alpha, which
+    /// under a software renderer cost more than the rest of a stage's interface together.
+    /// </summary>
+    private static bool IsClear(in UiCommand command) =>
+        command.Kind is UiCommandKind.Rectangle or UiCommandKind.Image or UiCommandKind.NineSlice or UiCommandKind.RawImage && command.Color.A <= 0f;
 
     /// <summary>
     /// Puts this frame's new masks and sprites into the atlas before anything is drawn, so its

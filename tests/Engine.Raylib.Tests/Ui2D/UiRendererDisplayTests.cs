@@ -105,6 +105,21 @@ public sealed class UiRendererDisplayTests
         Assert.True(translucent.R > 200 && translucent.G is > 100 and < 160, $"the red under a half-clear face still shows through it, not {translucent}");
     }
 
+    [SkippableFact]
+    public void Fully_clear_rectangles_and_pictures_are_not_drawn_at_all()
+    {
+        // Screens keep whole-window fades at zero alpha; drawing them would blend every pixel for nothing.
+        var drawCalls = -1;
+        var frame = Draw(list =>
+        {
+            list.FillRect(new UiRect(0, 0, 540, 960), new EngineColor(1f, 0f, 0f, 0f));
+            list.DrawSprite(HeartSprites.Full(), new UiRect(40, 600, 100, 100), new EngineColor(1f, 1f, 1f, 0f));
+        }, renderer => drawCalls = renderer.DrawCalls);
+
+        Assert.Equal(0, drawCalls);
+        Assert.Equal(0, frame.Count(0, 0, 540, 960, c => c.R > 0));
+    }
+
     [SkippableTheory]
     [InlineData(30f, 2f)]
     [InlineData(30f, 3f)]
