@@ -146,7 +146,7 @@ public sealed class UiRendererDisplayTests
                 }
 
                 font.DrawLine(text, lower, size, Raylib_cs.Color.White);
-                Raylib_cs.Rlgl.DrawRenderBatchActive(); Raylib_cs.Raylib.TakeScreenshot($"/tmp/i16d-t{size}-{thickness}.png");
+                Raylib_cs.Rlgl.DrawRenderBatchActive();
             };
         });
 
