@@ -96,6 +96,11 @@ internal static class GameFrameBench
             return 1;
         }
 
+        // Healed after every hit as well: the whole crowd can strike in one frame, which killed the
+        // character between two heals and ended the fight inside the measured frames.
+        var fighter = stage.PlayerView!;
+        fighter.TookDamage.Subscribe(() => fighter.Heal(fighter.MaxLife));
+
         for (var i = 0; i < WarmUpFrames; i++)
         {
             GameFrame();
