@@ -14,6 +14,7 @@ public sealed class ScenePools : IDisposable
 
     private readonly World world;
     private readonly Dictionary<SceneObject, SceneObjectPool> pools = new(ReferenceEqualityComparer.Instance);
+    private bool ended;
 
     public ScenePools(World world)
     {
@@ -51,6 +52,9 @@ public sealed class ScenePools : IDisposable
         return Of(at.Root.SceneObject);
     }
 
+    /// <summary>The set has ended with its owner: what outlives it (a projectile still in flight) makes plain copies instead.</summary>
+    public bool IsEnded => ended;
+
     /// <summary>A copy of <paramref name="template"/>, reused when one is parked.</summary>
     public SceneObject Take(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         For(template).Take(position, rotation, parent);
@@ -69,6 +73,7 @@ public sealed class ScenePools : IDisposable
 
     public void Dispose()
     {
+        ended = true;
         foreach (var pool in pools.Values)
         {
             pool.Dispose();

@@ -287,7 +287,60 @@ public sealed class BossTests : IDisposable
         Assert.Equal(0, walking.Throws);
     }
 
+    [Fact]
+    public void A_reused_donut_carries_nothing_of_its_last_flight()
+    {
+        var boss = Spawn<BossDonutView>(EnemyClass.Donut, new Vector3(-1f, 0f, 11.8f));
+        boss.SetDamage(0.75f);
+        boss.SetAttackLength(1.75f);
+        game.World.Tick(3);
+        var first = Assert.Single(Flying<DonutBulletView>());
+        var made = boss.BulletTemplate!.GetComponent<DonutBulletView>()!.donutTransform!.LocalRotation;
+
+        // Its last flight: knocked back by a shot (collider off, its two-second end pending), its
+        // damage and facing changed, then ended early by something else.
+        var shot = game.World.CreateObject("Shot");
+        shot.Tag = ProjectileTags.Bullet;
+        first.OnTriggerEnter(shot.AddComponent<Engine.Physics.SphereCollider>());
+        first.impact = 9f;
+        first.donutTransform!.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, 0f);
+        game.RunFor(0.5);
+        first.SceneObject.Destroy();
+        game.RunUntil(() => boss.Throws == 2, 2);
+
+        var again = Assert.Single(Flying<DonutBulletView>());
+        Assert.Same(first, again);
+        Assert.False(again.KnockedBack);
+        Assert.True(again.GetComponent<Engine.Physics.Collider>()!.Enabled);
+        Assert.Equal(0.75f, again.impact);
+        Assert.True(again.rb!.Velocity.Z < -4f, "thrown afresh at the character: " + again.rb.Velocity);
+        var facing = again.donutTransform!.LocalRotation;
+        var flipped = made * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Assert.True(
+            MathF.Abs(Quaternion.Dot(facing, made)) > 0.999f || MathF.Abs(Quaternion.Dot(facing, flipped)) > 0.999f,
+            "faces one of the two ways a new donut does: " + facing);
+
+        // The knocked-out end would have come a moment after it was thrown again.
+        game.RunFor(0.5);
+        Assert.True(again.SceneObject.IsAlive);
+
+        // Thrown a third time somewhere it meets nothing, it lives its own five seconds, not the second flight's.
+        again.SceneObject.Destroy();
+        game.World.Tick();
+        var third = ThrownBulletView.Take(Engine.Pooling.ScenePools.Near(boss.Transform), boss.BulletTemplate, new Vector3(60f, 5f, 60f));
+        Assert.Same(first.SceneObject, third);
+        game.RunFor(4.9);
+        Assert.True(third.IsAlive);
+        game.RunFor(0.15);
+        Assert.False(third.IsAlive);
+    }
+
     public void Dispose() => game.Dispose();
+
+    private List<T> Flying<T>()
+        where T : ThrownBulletView =>
+        game.World.Hierarchy.FindAllWithTag(ProjectileTags.EnemyBullet)
+            .Where(o => o.IsAlive).Select(o => o.GetComponent<T>()).OfType<T>().ToList();
 
     private T Spawn<T>(EnemyClass kind, Vector3 position)
         where T : BossView

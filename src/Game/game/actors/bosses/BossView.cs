@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Particles;
 using Engine.Physics;
+using Engine.Pooling;
 using Engine.Reactive;
 using Engine.Rendering;
 using Engine.Timing;
@@ -279,8 +280,8 @@ public class BossView : EnemyView
         }
 
         var at = Transform.Position + new Vector3(dx, ThrowHeight, ThrowForward);
-        var bullet = World!.Instantiate(BulletTemplate, at, Quaternion.Identity);
-        Theater.AddToTheater(bullet);
+        // Thrown things are reused from the stage's pools for as long as it lasts.
+        var bullet = ThrownBulletView.Take(ScenePools.Near(Transform), BulletTemplate, at);
         if (bullet.GetComponent<ThrownBulletView>() is { } thrown)
         {
             thrown.impact = damagePerDonut;

@@ -3,9 +3,11 @@ using System.Numerics;
 using Engine;
 using Engine.Particles;
 using Engine.Physics;
+using Engine.Pooling;
 using Engine.Timing;
 using Engine.Tweening;
 using Project.Content.Animation;
+using Project.Game.Actors.Projectiles;
 using Tavix.Core;
 
 namespace Project.Game.Actors.Enemies;
@@ -97,9 +99,9 @@ public sealed class EnemyFriesView : EnemyView
         }
 
         var from = handTransform is not null ? handTransform.Position : Transform.Position;
-        var bullet = World!.Instantiate(BulletTemplate, from, Quaternion.Identity);
+        // Fries are reused from the stage's pools for as long as it lasts.
+        var bullet = ThrownBulletView.Take(ScenePools.Near(Transform), BulletTemplate, from);
         bullet.Transform.LookAt(CharacterPosition());
-        Theater.AddToTheater(bullet);
         return bullet;
     }
 

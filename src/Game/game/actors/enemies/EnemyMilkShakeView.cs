@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Particles;
 using Engine.Physics;
+using Engine.Pooling;
 using Project.Content.Animation;
+using Project.Game.Actors.Projectiles;
 using Tavix.Core;
 
 namespace Project.Game.Actors.Enemies;
@@ -82,8 +84,8 @@ public sealed class EnemyMilkShakeView : EnemyView
         }
 
         var from = strawTransform is not null ? strawTransform.Position : Transform.Position;
-        var bullet = World!.Instantiate(BulletTemplate, from, Quaternion.Identity);
-        Theater.AddToTheater(bullet);
+        // Blobs are reused from the stage's pools for as long as it lasts.
+        var bullet = ThrownBulletView.Take(ScenePools.Near(Transform), BulletTemplate, from);
         bullet.GetComponent<RigidBody>()?.AddImpulse((CharacterPosition() - from) * ThrowStrength);
     }
 }

@@ -24,6 +24,7 @@ public sealed class DonutBulletView : ThrownBulletView, ITriggerListener, IColli
 
     private readonly WaitForSeconds knockedOutWait = new(KnockedOutSeconds);
     private bool knockedBack;
+    private Quaternion madeTurn;
 
     /// <summary>A shot has knocked it back; it can no longer hurt anyone.</summary>
     public bool KnockedBack => knockedBack;
@@ -66,17 +67,50 @@ public sealed class DonutBulletView : ThrownBulletView, ITriggerListener, IColli
     {
     }
 
+    /// <summary>A reused donut is thrown unhurt: its collider back on, and a fresh toss of which way it faces.</summary>
+    public override void OnTakenFromPool()
+    {
+        base.OnTakenFromPool();
+        if (donutTransform is not null)
+        {
+            donutTransform.LocalRotation = madeTurn;
+        }
+
+        MaybeFlip();
+    }
+
+    public override void OnReturnedToPool()
+    {
+        base.OnReturnedToPool();
+        knockedBack = false;
+        if (GetComponentInChildren<Collider>(includeInactive: true) is { } collider)
+        {
+            collider.Enabled = true;
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();
+        if (donutTransform is not null)
+        {
+            madeTurn = donutTransform.LocalRotation;
+        }
+
+        MaybeFlip();
+    }
+
+    protected override void FixedUpdate() => Transform.Rotate(new Vector3(-TumbleDegreesPerStep, 0f, 0f));
+
+    /// <summary>Half the donuts face the other way.</summary>
+    private void MaybeFlip()
+    {
         if (Env.Random.Value < 0.5f && donutTransform is not null)
         {
             var euler = donutTransform.EulerAngles;
             donutTransform.EulerAngles = euler with { Y = euler.Y + 180f };
         }
     }
-
-    protected override void FixedUpdate() => Transform.Rotate(new Vector3(-TumbleDegreesPerStep, 0f, 0f));
 
     private void KnockBack(Collider? collider)
     {

@@ -12,7 +12,19 @@ public sealed class LolipopBulletView : EnemyBulletView
     /// <summary>The burst effect of each colour variant (templates).</summary>
     public SceneObject[] particles = [];
 
+    private Material? madeMaterial;
+
     public LolipopBulletView() => impact = DefaultImpact;
+
+    /// <summary>A reused candy goes back to the look it was made with until its boss colours it.</summary>
+    public override void OnReturnedToPool()
+    {
+        base.OnReturnedToPool();
+        if (mesh is not null)
+        {
+            mesh.SharedMaterial = madeMaterial;
+        }
+    }
 
     public void SetBulletMaterial(Material mat, int index)
     {
@@ -22,5 +34,11 @@ public sealed class LolipopBulletView : EnemyBulletView
         }
 
         ParticleSystemObject = particles[index];
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        madeMaterial = mesh?.SharedMaterial;
     }
 }
