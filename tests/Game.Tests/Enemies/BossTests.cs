@@ -324,10 +324,14 @@ public sealed class BossTests : IDisposable
         game.RunFor(0.5);
         Assert.True(again.SceneObject.IsAlive);
 
-        // Thrown a third time somewhere it meets nothing, it lives its own five seconds, not the second flight's.
+        // Thrown a third time somewhere it meets nothing (the boss gone, so nothing else takes it), it
+        // lives its own five seconds, not those of an earlier flight.
+        var pools = Engine.Pooling.ScenePools.Near(boss.Transform);
+        var template = boss.BulletTemplate;
+        boss.SceneObject.Destroy();
         again.SceneObject.Destroy();
         game.World.Tick();
-        var third = ThrownBulletView.Take(Engine.Pooling.ScenePools.Near(boss.Transform), boss.BulletTemplate, new Vector3(60f, 5f, 60f));
+        var third = ThrownBulletView.Take(pools, template, new Vector3(60f, 5f, 60f));
         Assert.Same(first.SceneObject, third);
         game.RunFor(4.9);
         Assert.True(third.IsAlive);
