@@ -90,23 +90,7 @@ public sealed class BossStageView : NormalStageView
             return;
         }
 
-        if (m_WaveText is not null)
-        {
-            m_WaveText.Value = WavePlan.Label(wave);
-        }
-
-        var position = WavePosition(wave);
-        SpawnWaveGiftBoxes(position);
-        EnemeyCountChanged.OnNext(Data.numberOfEnemies);
-        if (wave > 1 && MathF.Abs(playerContainer!.Transform.Position.Z - position.Z) >= 20f)
-        {
-            StartRoutine(MovePlayerNextWave(position, MoveSeconds));
-        }
-        else
-        {
-            SetCarried(false);
-        }
-
+        var position = EnterWave();
         if (wave == Data.numberOfWaves)
         {
             // One boss wave at a time: a continue before the boss came restarts it rather than adding a second.

@@ -82,6 +82,16 @@ public class NormalStageView : AbstractStageView
             return;
         }
 
+        var position = EnterWave();
+        StartRoutine(WaveRoutine(position));
+    }
+
+    /// <summary>
+    /// Announces the current wave, lays out its gift boxes, publishes its monster count and brings
+    /// the character there (walking when the wave is far enough ahead); returns where the wave stands.
+    /// </summary>
+    protected Vector3 EnterWave()
+    {
         if (m_WaveText is not null)
         {
             m_WaveText.Value = WavePlan.Label(wave);
@@ -90,7 +100,6 @@ public class NormalStageView : AbstractStageView
         var position = WavePosition(wave);
         SpawnWaveGiftBoxes(position);
         EnemeyCountChanged.OnNext(Data.numberOfEnemies);
-
         if (wave > 1 && MathF.Abs(playerContainer!.Transform.Position.Z - position.Z) >= 20f)
         {
             StartRoutine(MovePlayerNextWave(position, MoveSeconds));
@@ -100,7 +109,7 @@ public class NormalStageView : AbstractStageView
             SetCarried(false);
         }
 
-        StartRoutine(WaveRoutine(position));
+        return position;
     }
 
     public override void OnFail()
