@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.UI;
 using Project.Game.Flow;
+using Project.Game.Flow.Title;
 using Project.Game.Stage.Flow;
 using Tavix.Core;
 
@@ -32,10 +33,7 @@ public sealed class StageKeysTests
     public void Escape_asks_to_quit_and_no_resumes_the_stage_where_it_was()
     {
         using var game = new StageWorld();
-        var title = game.ShowTitle();
-        var stage = (NormalStageView)title.StageView!;
-        game.RunFor(0.1);
-        game.Driver.Click(title.startButton!);
+        var stage = StartFromTitle(game, out _);
         Assert.True(game.RunUntil(() => game.LivingEnemies().Count == 1, 2.5));
         var enemy = game.LivingEnemies()[0];
 
@@ -60,10 +58,7 @@ public sealed class StageKeysTests
     {
         using var game = new StageWorld();
         game.Record.currentStage = 2;
-        var title = game.ShowTitle();
-        var stage = title.StageView!;
-        game.RunFor(0.1);
-        game.Driver.Click(title.startButton!);
+        var stage = StartFromTitle(game, out var title);
         game.RunFor(2.5);
 
         Press(game, Key.Escape);
@@ -81,10 +76,7 @@ public sealed class StageKeysTests
     public void A_second_escape_answers_no_to_the_quit_question_and_play_goes_on()
     {
         using var game = new StageWorld();
-        var title = game.ShowTitle();
-        var stage = (NormalStageView)title.StageView!;
-        game.RunFor(0.1);
-        game.Driver.Click(title.startButton!);
+        var stage = StartFromTitle(game, out _);
         Assert.True(game.RunUntil(() => game.LivingEnemies().Count == 1, 2.5));
 
         Press(game, Key.Escape);
@@ -103,10 +95,7 @@ public sealed class StageKeysTests
     public void Escape_leaves_the_continue_offer_alone()
     {
         using var game = new StageWorld();
-        var title = game.ShowTitle();
-        var stage = (NormalStageView)title.StageView!;
-        game.RunFor(0.1);
-        game.Driver.Click(title.startButton!);
+        var stage = StartFromTitle(game, out _);
         Assert.True(game.RunUntil(() => game.LivingEnemies().Count > 0, 2.5));
         stage.PlayerView!.TakeDamage(999f);
         game.World.Tick();
@@ -120,6 +109,16 @@ public sealed class StageKeysTests
         Assert.True(Theater.isPause());
         game.Driver.Click(offer.continueButton);
         Assert.True(game.RunUntil(() => !Theater.isPause(), 3), "the offer still takes the revive after the key");
+    }
+
+    /// <summary>Shows the title with its stage behind it and presses PLAY, as a player starts a stage.</summary>
+    private static NormalStageView StartFromTitle(StageWorld game, out TitleScreenView title)
+    {
+        title = game.ShowTitle();
+        var stage = (NormalStageView)title.StageView!;
+        game.RunFor(0.1);
+        game.Driver.Click(title.startButton!);
+        return stage;
     }
 
     private static void Press(StageWorld game, Key key)
