@@ -128,11 +128,7 @@ internal static class GameFrameBench
 
         if (screenshot is not null)
         {
-            Raylib_cs.Raylib.BeginDrawing();
-            renderer.Render(builder.List, window.Width, window.Height);
-            ui.Draw(uiSystem.BuildDrawList());
-            GameWindow.SaveScreenshot(screenshot);
-            Raylib_cs.Raylib.EndDrawing();
+            PlayedFrame.SaveScreenshot(screenshot, renderer, builder, ui, uiSystem, window);
         }
 
         var g = Stats.Of(game64);
@@ -143,8 +139,7 @@ internal static class GameFrameBench
         Console.WriteLine($"bare reference ({reference.DrawCalls} meshes, raylib's DrawMesh, one plain lit program): median {r.Median:F2} ms, 99th percentile {r.P99:F2} ms");
         Console.WriteLine($"game over reference: median {g.Median / r.Median:F2}x, 99th percentile {g.P99 / r.P99:F2}x");
         Console.WriteLine($"draw calls: mean {calls.Average():F0}, peak {calls.Max()}");
-        Console.WriteLine($"interface: median {f.Median:F2} ms ({f.Median / g.Median:P0} of the frame), 99th percentile {f.P99:F2} ms");
-        Console.WriteLine($"managed allocation: {allocated / (double)frames:F1} bytes per frame");
+        PlayedFrame.PrintInterfaceAndAllocation(g, f, allocated, frames);
         return 0;
     }
 

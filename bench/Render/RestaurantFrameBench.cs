@@ -102,19 +102,14 @@ internal static class RestaurantFrameBench
 
         if (screenshot is not null)
         {
-            Raylib_cs.Raylib.BeginDrawing();
-            renderer.Render(builder.List, window.Width, window.Height);
-            ui.Draw(uiSystem.BuildDrawList());
-            GameWindow.SaveScreenshot(screenshot);
-            Raylib_cs.Raylib.EndDrawing();
+            PlayedFrame.SaveScreenshot(screenshot, renderer, builder, ui, uiSystem, window);
         }
 
         var s = Stats.Of(times);
         var f = Stats.Of(interfaceTimes);
         Console.WriteLine($"restaurant frame: grade {RestaurantScene.Grade} with its screen, {window.Width}x{window.Height}, renderer {window.Renderer}, multisampling {(window.Multisampled ? "on" : "off")}, {frames} frames after {WarmUpFrames} warm-up frames");
         Console.WriteLine($"frame time: median {s.Median:F2} ms ({1000 / s.Median:F0} fps), 99th percentile {s.P99:F2} ms, worst {s.Worst:F2} ms, {drawCalls} draw calls");
-        Console.WriteLine($"interface: median {f.Median:F2} ms ({f.Median / s.Median:P0} of the frame), 99th percentile {f.P99:F2} ms");
-        Console.WriteLine($"managed allocation: {allocated / (double)frames:F1} bytes per frame");
+        PlayedFrame.PrintInterfaceAndAllocation(s, f, allocated, frames);
         return 0;
     }
 }
