@@ -15,6 +15,7 @@ internal sealed class ContactTracker
     private readonly List<Touch> touches = new(256);
     private readonly Dictionary<PairKey, int> indexByKey = new(256);
     private readonly List<PhysicsEvent> pending = new(256);
+    private readonly List<Sighting> sightings = new(256);
     private int step;
 
     public ContactTracker(ShapeRegistry shapes) => this.shapes = shapes;
@@ -22,6 +23,13 @@ internal sealed class ContactTracker
     public int TouchCount => touches.Count;
 
     /// <summary>Compares this step's contacts and trigger overlaps with the last step's and queues the differences.</summary>
+    /// <remarks>
+    /// The solver hands its pairs over in an order of its own, which is not the same from one run of
+    /// the program to the next even with the same bodies in the same places (it hangs on how its tree
+    /// happened to grow). What it finds in a step is therefore put in pair order before any event is
+    /// queued, so the listeners hear of two hits in one step in the same order every run and a seeded
+    /// game plays out the same way.
+    /// </remarks>
     public void Collect(Jitter2.World solver, List<PairKey> triggerOverlaps)
     {
         step++;
@@ -33,11 +41,19 @@ internal sealed class ContactTracker
             var b = shapes.Find(key.Second);
             if (a is not null && b is not null)
             {
-                See(key, a, b, isTrigger: true, Vector3.Zero, Vector3.Zero, Vector3.Zero);
+                sightings.Add(new Sighting(key, a, b, IsTrigger: true, Vector3.Zero, Vector3.Zero, Vector3.Zero));
             }
         }
 
         triggerOverlaps.Clear();
+        sightings.Sort();
+        for (var i = 0; i < sightings.Count; i++)
+        {
+            var s = sightings[i];
+            See(s.Key, s.A, s.B, s.IsTrigger, s.Point, s.Normal, s.Relative);
+        }
+
+        sightings.Clear();
         QueueEndsAndStays();
     }
 
@@ -115,7 +131,7 @@ internal sealed class ContactTracker
             var point = (c.Body1.Data.Position + contact.RelativePosition1).ToNumerics();
             var relative = PreStepVelocity(a) - PreStepVelocity(b);
             // The solver's normal points from the first body towards the second; ours pushes the first.
-            See(new PairKey(c.Key.Key1, c.Key.Key2), a, b, isTrigger: false, point, -contact.Normal.ToNumerics(), relative);
+            sightings.Add(new Sighting(new PairKey(c.Key.Key1, c.Key.Key2), a, b, IsTrigger: false, point, -contact.Normal.ToNumerics(), relative));
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Engine.Physics;
 
 /// <summary>An unordered pair of solver shapes, stored smaller id first.</summary>
-internal readonly record struct PairKey
+internal readonly record struct PairKey : IComparable<PairKey>
 {
     public PairKey(ulong a, ulong b)
     {
@@ -12,4 +12,11 @@ internal readonly record struct PairKey
     public ulong First { get; }
 
     public ulong Second { get; }
+
+    /// <summary>Orders pairs by their first shape, then their second.</summary>
+    public int CompareTo(PairKey other)
+    {
+        var first = First.CompareTo(other.First);
+        return first != 0 ? first : Second.CompareTo(other.Second);
+    }
 }

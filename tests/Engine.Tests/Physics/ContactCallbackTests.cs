@@ -61,6 +61,37 @@ public sealed class ContactCallbackTests
     }
 
     [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7 })]
+    [InlineData(new[] { 7, 6, 5, 4, 3, 2, 1, 0 })]
+    [InlineData(new[] { 3, 7, 0, 5, 1, 6, 2, 4 })]
+    public void Hits_in_one_step_are_heard_in_the_order_the_colliders_were_made_wherever_they_stand(int[] places)
+    {
+        // The solver reports a step's pairs in an order that hangs on its tree, not on the game, and
+        // that order differs between runs of the program; a shot that meets two gifts in one step
+        // must burst the same one every run.
+        var scene = new PhysicsScene();
+        var made = new List<string>();
+        for (var i = 0; i < places.Length; i++)
+        {
+            var name = $"Zone{i}";
+            var zone = scene.StaticBox(new Vector3(places[i] * 0.3f - 1f, 0f, 3f), new Vector3(0.5f, 1f, 1f), name);
+            zone.IsTrigger = true;
+            made.Add($"TriggerEnter:{name}");
+        }
+
+        // A long bar across all of them, there from the first step.
+        var shot = scene.World.CreateObject("Shot");
+        shot.Transform.Position = new Vector3(0f, 0f, 3f);
+        shot.AddComponent<BoxCollider>().Size = new Vector3(4f, 0.4f, 0.4f);
+        shot.AddComponent<RigidBody>().UseGravity = false;
+        var shotLog = shot.AddComponent<EventLog>();
+
+        scene.Steps(1);
+
+        Assert.Equal(made, shotLog.Lines);
+    }
+
+    [Theory]
     [InlineData("destroy")]
     [InlineData("deactivate")]
     [InlineData("disable collider")]
