@@ -14,6 +14,13 @@ public abstract class Collider : Behaviour, Pooling.IPoolable
 {
     private const float SmallOffset = 1e-6f;
 
+    /// <summary>
+    /// How far a collider's placement in its body may differ from last time and still take its old
+    /// shape back: the same placement worked out from a new position and turn differs by float noise
+    /// (a few 1e-8), which made a new shape for most reused shots.
+    /// </summary>
+    private const float SamePlacementSlack = 1e-5f;
+
     [SerializeField]
     private bool isTrigger;
 
@@ -117,7 +124,7 @@ public abstract class Collider : Behaviour, Pooling.IPoolable
         var placeTurn = frameTurn * Transform.Rotation;
 
         // A collider switched off and on again in the same place (a pooled shot) takes its old shape back.
-        if (spareShape is { RigidBody: null } spare && scale == spareScale && offset == spareOffset && placeTurn == spareTurn)
+        if (spareShape is { RigidBody: null } spare && scale == spareScale && IsSamePlacement(offset, placeTurn))
         {
             spareShape = null;
             return spare;
@@ -136,6 +143,14 @@ public abstract class Collider : Behaviour, Pooling.IPoolable
         }
 
         return new TransformedShape(core, offset.ToJitter(), JMatrix.CreateFromQuaternion(turn.ToJitter()));
+    }
+
+    private bool IsSamePlacement(Vector3 offset, Quaternion placeTurn)
+    {
+        var moved = Vector3.Abs(offset - spareOffset);
+        var turned = Vector4.Abs(new Vector4(placeTurn.X - spareTurn.X, placeTurn.Y - spareTurn.Y, placeTurn.Z - spareTurn.Z, placeTurn.W - spareTurn.W));
+        return MathF.Max(moved.X, MathF.Max(moved.Y, moved.Z)) <= SamePlacementSlack
+            && MathF.Max(MathF.Max(turned.X, turned.Y), MathF.Max(turned.Z, turned.W)) <= SamePlacementSlack;
     }
 
     /// <summary>Keeps the shape the collider just left the simulation with, for <see cref="BuildShape"/>.</summary>

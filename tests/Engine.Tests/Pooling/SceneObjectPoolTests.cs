@@ -91,6 +91,46 @@ public sealed class SceneObjectPoolTests
         Assert.Throws<ObjectDisposedException>(() => pool.Take(Vector3.Zero, Quaternion.Identity));
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, false)]
+    public void A_reused_copy_keeps_its_old_shape_only_while_its_collider_sits_where_it_did_in_its_body(float moved, bool sameShape)
+    {
+        // Taken again somewhere else and turned, the same placement in the body works out with float
+        // noise: the old shape serves. A collider that moved in its body needs a shape where it now is.
+        var scene = new PhysicsScene();
+        var pool = new SceneObjectPool(scene.World, CompoundTemplate());
+        var first = pool.Take(new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        var collider = first.GetComponentInChildren<SphereCollider>()!;
+        var shape = collider.Shape;
+        first.Destroy();
+        scene.Steps(1);
+        collider.Transform.LocalPosition = new Vector3(0f, 0f, moved);
+
+        var turn = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, 0.1f);
+        var again = pool.Take(new Vector3(5f, 2f, 3f), turn);
+        scene.Steps(1);
+
+        Assert.Same(first, again);
+        Assert.Equal(sameShape, ReferenceEquals(shape, collider.Shape));
+        var at = collider.Transform.Position;
+        Assert.True(scene.Physics.Raycast(at + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f), "no shape where the collider is");
+        Assert.Same(collider, hit.Collider);
+        Assert.Equal(5f - 0.25f, hit.Distance, 3);
+        var away = at + (Vector3.Transform(new Vector3(0f, 0f, 1f), turn) * (moved == 0f ? 1f : -moved));
+        Assert.False(scene.Physics.Raycast(away + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f), "a shape where the collider is not");
+    }
+
+    private static SceneObject CompoundTemplate()
+    {
+        var root = new SceneObject("Compound");
+        root.AddComponent<RigidBody>().UseGravity = false;
+        var ball = new SceneObject("Ball");
+        ball.Transform.SetParent(root.Transform);
+        ball.AddComponent<SphereCollider>().Radius = 0.25f;
+        return root;
+    }
+
     private static SceneObject ShotTemplate()
     {
         var root = new SceneObject("Shot") { Tag = "Shot" };

@@ -59,6 +59,27 @@ public sealed class EnemyLifeTests
     }
 
     [Fact]
+    public void EveryAcceptedHitOpensAWindowOfItsOwnNotWhatIsLeftOfTheLastOne()
+    {
+        // The end of a reaction is reused from one accepted hit to the next: each must wait its own
+        // 0.15 s from its own hit, whether the last reaction ended long ago or just now.
+        using var arena = new EnemyArena();
+        var enemy = arena.Spawn<EnemyHotDogView>(EnemyClass.HotDog, new Vector3(0f, 0f, 12f));
+        enemy.m_Health = 100f;
+        var shot = arena.World.CreateObject("Shot");
+        var health = enemy.m_Health;
+
+        foreach (var (at, accepted) in new[] { (0.1, true), (0.2, false), (0.26, true), (0.4, false), (1.0, true), (1.1, false), (1.2, true) })
+        {
+            arena.RunUntil(at);
+            enemy.TakeDamage(shot.Transform, 1f, Ketchup);
+            health -= accepted ? 1f : 0f;
+            Assert.True(health == enemy.m_Health, $"hit at {at} s: health {enemy.m_Health}, expected {health}");
+            Assert.True(enemy.m_IsTakingDamage);
+        }
+    }
+
+    [Fact]
     public void AShotEqualToTheHealthLeftKills()
     {
         using var arena = new EnemyArena();

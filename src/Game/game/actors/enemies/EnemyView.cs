@@ -35,6 +35,7 @@ public abstract class EnemyView : AbstractView
     public const float KeepAwayStep = 0.1f;
 
     public const string AttackMethod = "Attack";
+    private const string EndHitReactionMethod = nameof(EndHitReaction);
     public const string LandSound = "Land";
 
     /// <summary>The pop of a bottle shot bursting on a monster (the sound table's short pop).</summary>
@@ -58,7 +59,6 @@ public abstract class EnemyView : AbstractView
     public MinimapEffect? MinimapFallEffect;
     public float m_Health = 3f;
 
-    private readonly WaitForSeconds hitReactionWait = new(HitReactionSeconds);
     private Collider[] allCollider = [];
     private RigidBody[] allRigidBody = [];
 
@@ -160,7 +160,9 @@ public abstract class EnemyView : AbstractView
             animator?.SetTrigger(m_AnimationNames.RandomPick());
         }
 
-        StartRoutine(EndHitReaction());
+        // A scheduled call rather than a routine: the same call is reused hit after hit, where a
+        // routine would make a new iterator and routine on every accepted hit.
+        Invoke(EndHitReactionMethod, HitReactionSeconds);
     }
 
     /// <summary>Switches the model between animated (parts follow the animation) and a ragdoll thrown back from the player.</summary>
@@ -342,9 +344,8 @@ public abstract class EnemyView : AbstractView
         SceneObject.Destroy();
     }
 
-    private IEnumerator EndHitReaction()
+    private void EndHitReaction()
     {
-        yield return hitReactionWait;
         animator?.SetTrigger(AnimatorNames.DamageDone);
         m_IsTakingDamage = false;
     }

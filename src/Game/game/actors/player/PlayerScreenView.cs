@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Mathematics;
@@ -38,8 +37,11 @@ public sealed class PlayerScreenView : AbstractView
     private static readonly Color FlashOn = new(1f, 1f, 1f, 1f);
     private static readonly Color FlashOff = new(1f, 1f, 1f, 0f);
 
-    private readonly WaitForSeconds popUpWait = new(PopUpSeconds);
     private bool flash;
+
+    // When the pick-up line goes; checked each frame rather than timed by a routine, which would
+    // make a new iterator and routine for every line shown.
+    private double popUpHideAt = double.PositiveInfinity;
     private float maxLife;
     private List<CommonListElement> hearts = new();
 
@@ -105,6 +107,7 @@ public sealed class PlayerScreenView : AbstractView
 
     protected override void Update()
     {
+        HidePopUpWhenDue();
         if (m_FlashImage is null)
         {
             return;
@@ -128,13 +131,18 @@ public sealed class PlayerScreenView : AbstractView
 
         popUpExtraBottle.SceneObject.SetActive(true);
         popUpExtraBottle.Value = line;
-        StopAllRoutines();
-        StartRoutine(HidePopUpLater());
+        popUpHideAt = World!.Time.TimeSinceStart + PopUpSeconds;
     }
 
-    private IEnumerator HidePopUpLater()
+    private void HidePopUpWhenDue()
     {
-        yield return popUpWait;
+        // The same slack as timed waits, so two seconds on a 0.02 s clock end on the 100th frame.
+        if (World!.Time.TimeSinceStart + 1e-6 < popUpHideAt)
+        {
+            return;
+        }
+
+        popUpHideAt = double.PositiveInfinity;
         popUpExtraBottle?.SceneObject.SetActive(false);
     }
 }
