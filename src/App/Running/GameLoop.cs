@@ -78,6 +78,7 @@ public static class GameLoop
             {
                 var summary = autoplay.Summary();
                 StandardStreams.Out(summary.Line);
+                SlowFrameReport.Write(summary);
                 return summary.Succeeded ? ExitCodes.Ok : ExitCodes.Failure;
             }
         }
@@ -100,6 +101,7 @@ public static class GameLoop
         {
             window.HandleShortcuts();
             focus.Report(world);
+            var frameStart = Stopwatch.GetTimestamp();
             if (autoplay is null)
             {
                 input.Poll(world.Input);
@@ -113,11 +115,12 @@ public static class GameLoop
             PressScriptedKeys(options, world, frames + 1);
             var started = Stopwatch.GetTimestamp();
             world.Tick();
-            autoplay?.AfterFrame(Stopwatch.GetTimestamp() - started);
+            var ticked = Stopwatch.GetTimestamp() - started;
             frames++;
             var last = (options.Frames is { } limit && frames >= limit) || autoplay is { IsOver: true };
             var problem = painter.Paint(window.Width, window.Height, last ? options.ScreenshotPath : null);
             gpu.EndFrame();
+            autoplay?.AfterFrame(ticked, Stopwatch.GetTimestamp() - frameStart);
             if (last)
             {
                 return problem;

@@ -34,6 +34,7 @@ public static class HeadlessAutoplay
         WorldBoot.ConfigureServices(options, game.World, data.Folder);
         var summary = AutoplayRun.Play(game, options.AutoplayStages!.Value);
         StandardStreams.Out(summary.Line);
+        SlowFrameReport.Write(summary);
         var saved = data.SaveBeforeExit(game.World.Log);
         return summary.Succeeded && saved ? ExitCodes.Ok : ExitCodes.Failure;
     }

@@ -29,6 +29,9 @@ public sealed class AutoplayRunTests
         Assert.Equal(summary.Coins, record.numberOfCoins);
         Assert.True(summary.Frames > 0 && summary.FrameWorstMilliseconds >= summary.FrameMeanMilliseconds, summary.Line);
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        // The slow-frame report names the frames that opened the title with a stage built behind it.
+        Assert.NotEmpty(summary.SlowestFrames);
+        Assert.Contains(summary.SlowestFrames, f => f.Doing.StartsWith("TitleScreenView, stage ", StringComparison.Ordinal) && f.Doing.EndsWith("screen opened, stage built", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -22,10 +22,12 @@ public static class AutoplayRun
         game.Start();
         while (!session.IsOver)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             session.BeforeFrame();
             var start = Stopwatch.GetTimestamp();
             game.World.Tick();
-            session.AfterFrame(Stopwatch.GetTimestamp() - start);
+            var end = Stopwatch.GetTimestamp();
+            session.AfterFrame(end - start, end - frameStart);
         }
 
         return session.Summary();

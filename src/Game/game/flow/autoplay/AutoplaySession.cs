@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Engine;
+using Engine.Diagnostics;
 using Project.Game.Progression;
 
 namespace Project.Game.Flow.Autoplay;
@@ -22,6 +24,7 @@ public sealed class AutoplaySession
     private int startedSoFar;
     private double lastEnd;
     private string? stoppedBecause;
+    private readonly FrameActivity activity;
 
     /// <param name="stages">Stop after this many stages; none plays on until the caller stops.</param>
     public AutoplaySession(World world, int? stages, double stageTimeLimitSeconds = DefaultStageTimeLimitSeconds)
@@ -35,6 +38,7 @@ public sealed class AutoplaySession
         this.stages = stages;
         this.stageTimeLimitSeconds = stageTimeLimitSeconds;
         Player = new AutoPlayer(world);
+        activity = new FrameActivity(world, Player);
         lastEnd = world.Time.UnscaledTime;
     }
 
@@ -44,11 +48,15 @@ public sealed class AutoplaySession
 
     public SteadinessLog Steadiness { get; } = new();
 
+    /// <summary>The slowest frames of the run and what each was doing.</summary>
+    public SlowFrameLog SlowFrames { get; } = new();
+
     public bool IsOver => stoppedBecause is not null || (stages is { } count && Player.HasPlayed(count));
 
     /// <summary>Call before the world ticks.</summary>
     public void BeforeFrame()
     {
+        SlowFrames.Begin();
         Player.Act();
         if (Player.StagesStarted != startedSoFar)
         {
@@ -58,9 +66,17 @@ public sealed class AutoplaySession
     }
 
     /// <summary>Call after the world ticked, with the stopwatch ticks the tick took.</summary>
-    public void AfterFrame(long stopwatchTicks)
+    public void AfterFrame(long stopwatchTicks) => AfterFrame(stopwatchTicks, stopwatchTicks);
+
+    /// <summary>
+    /// Call after the frame, with the stopwatch ticks the world's tick took and those the whole
+    /// frame took since <see cref="BeforeFrame"/> (in a window, painting it too).
+    /// </summary>
+    public void AfterFrame(long tickTicks, long frameTicks)
     {
-        Times.Add(stopwatchTicks);
+        Times.Add(tickTicks);
+        activity.Watch();
+        SlowFrames.End(frameTicks * 1000.0 / Stopwatch.Frequency, activity.Describe);
         Steadiness.AfterFrame();
         if (Player.StagesEnded != endedSoFar)
         {
@@ -90,5 +106,6 @@ public sealed class AutoplaySession
         FrameP99Milliseconds = Times.P99Milliseconds,
         PeakManagedBytes = Steadiness.PeakManagedBytes,
         TitleSamples = Steadiness.Samples,
+        SlowestFrames = SlowFrames.Slowest,
     };
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Diagnostics;
 using Project.Game.Stage.Flow;
 
 namespace Project.Game.Flow.Autoplay;
@@ -36,6 +37,9 @@ public sealed record AutoplaySummary(
 
     /// <summary>The world and the heap counted on the title before each stage, in order.</summary>
     public IReadOnlyList<TitleSample> TitleSamples { get; init; } = Array.Empty<TitleSample>();
+
+    /// <summary>The slowest frames of the run, slowest first, with what each was doing.</summary>
+    public IReadOnlyList<SlowFrame> SlowestFrames { get; init; } = Array.Empty<SlowFrame>();
 
     /// <summary>
     /// For example "autoplay: 5 stages, 4 won, 1 lost (normal 3 won 1 lost, coin 1 won 0 lost, boss 0 won 0 lost),
