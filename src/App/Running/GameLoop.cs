@@ -12,6 +12,7 @@ using Engine.Raylib.Windowing;
 using Engine.Rendering;
 using Engine.Rendering.Ui;
 using Project.Content.Audio;
+using Project.Content.Sprites;
 using Project.Game.Flow.Autoplay;
 using Raylib_cs;
 using Tavix.Core;
@@ -41,13 +42,13 @@ public static class GameLoop
             return lockExit;
         }
 
-        var (world, renderables, settings) = WorldBoot.Create(options, data);
+        var (world, renderables, settings, sprites) = WorldBoot.Create(options, data);
         RaylibLogBridge.Attach(world.Log);
-        var exit = RunWindow(options, world, renderables, settings);
+        var exit = RunWindow(options, world, renderables, settings, sprites);
         return data.SaveBeforeExit(world.Log) ? exit : ExitCodes.Failure;
     }
 
-    private static int RunWindow(AppOptions options, World world, RenderListBuilder renderables, Project.Services.Settings.GameSettings settings)
+    private static int RunWindow(AppOptions options, World world, RenderListBuilder renderables, Project.Services.Settings.GameSettings settings, SpritePainting sprites)
     {
         using var window = GameWindow.Open(WindowOptionsFor(options));
         world.Log.Info($"Renderer: {window.Renderer ?? "unknown"}; multisampling {(window.Multisampled ? "on" : "off")}.");
@@ -67,7 +68,7 @@ public static class GameLoop
         {
             var overlays = SceneSetup.Build(options.Scene, world, font, options.OpenScreen);
             var autoplay = options.Autoplay ? new AutoplaySession(world, options.AutoplayStages) : null;
-            var screenshotProblem = Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays, Engine.Diagnostics.RenderStats.Of(world)), gpu, autoplay);
+            var screenshotProblem = Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays, Engine.Diagnostics.RenderStats.Of(world)), gpu, autoplay, () => StartAhead.AfterFirstFrame(sprites));
             if (screenshotProblem is not null)
             {
                 StandardStreams.Error(screenshotProblem);
@@ -92,7 +93,8 @@ public static class GameLoop
     }
 
     /// <returns>Null, or why the screenshot of the last frame could not be written.</returns>
-    private static string? Loop(AppOptions options, World world, GameWindow window, FramePainter painter, GpuResources gpu, AutoplaySession? autoplay)
+    /// <param name="afterFirstFrame">Work to start once the first frame is on the screen.</param>
+    private static string? Loop(AppOptions options, World world, GameWindow window, FramePainter painter, GpuResources gpu, AutoplaySession? autoplay, Action afterFirstFrame)
     {
         var input = new RaylibInput();
         var focus = new FocusWatcher();
@@ -120,7 +122,11 @@ public static class GameLoop
             var last = (options.Frames is { } limit && frames >= limit) || autoplay is { IsOver: true };
             var problem = painter.Paint(window.Width, window.Height, last ? options.ScreenshotPath : null);
             gpu.EndFrame();
-            autoplay?.AfterFrame(ticked, Stopwatch.GetTimestamp() - frameStart);
+            autoplay?.AfterFrame(ticked, Stopwatch.GetTimestamp() - frameStart, painted: true);
+            if (frames == 1)
+            {
+                afterFirstFrame();
+            }
             if (last)
             {
                 return problem;

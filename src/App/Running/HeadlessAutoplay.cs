@@ -32,6 +32,7 @@ public static class HeadlessAutoplay
             },
             data.Folder);
         WorldBoot.ConfigureServices(options, game.World, data.Folder);
+        StartAhead.AfterFirstFrame(game.Sprites);
         var summary = AutoplayRun.Play(game, options.AutoplayStages!.Value);
         StandardStreams.Out(summary.Line);
         SlowFrameReport.Write(summary);

@@ -7,6 +7,7 @@ using Engine.Reactive;
 using Engine.Rendering;
 using Engine.Timing;
 using Project.Content;
+using Project.Content.Sprites;
 using Project.Services.Ads;
 using Project.Services.Attribution;
 using Project.Services.Platform;
@@ -28,7 +29,7 @@ public static class WorldBoot
     /// store's own warnings (files set aside, restored from the backup) are seen; debug output
     /// such as record dumps is written only with <c>--verbose</c>.
     /// </summary>
-    public static (World World, RenderListBuilder Renderables, GameSettings Settings) Create(AppOptions options, DataFolderSession data)
+    public static (World World, RenderListBuilder Renderables, GameSettings Settings, SpritePainting Sprites) Create(AppOptions options, DataFolderSession data)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(data);
@@ -40,9 +41,9 @@ public static class WorldBoot
         PhysicsWorld.Install(world);
         var renderables = new RenderListBuilder();
         world.RenderListBuilder = renderables;
-        GameResources.RegisterAll(world.Resources);
+        var sprites = GameResources.RegisterAll(world.Resources);
         var settings = ConfigureServices(options, world, data.Folder);
-        return (world, renderables, settings);
+        return (world, renderables, settings, sprites);
     }
 
     /// <summary>Sends the log to standard error from <paramref name="quietest"/> up, or everything with <c>--verbose</c>.</summary>

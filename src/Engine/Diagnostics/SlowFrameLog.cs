@@ -43,7 +43,8 @@ public sealed class SlowFrameLog
 
     /// <summary>Call as the frame ends, with how long it took and what the game was doing.</summary>
     /// <param name="doing">Describes the frame; called only for a frame that is kept.</param>
-    public void End(double milliseconds, Func<string> doing)
+    /// <param name="tickMilliseconds">Of the frame, the world's tick; the rest went on painting it. None when nothing is painted.</param>
+    public void End(double milliseconds, Func<string> doing, double? tickMilliseconds = null)
     {
         ArgumentNullException.ThrowIfNull(doing);
         var index = ++frames;
@@ -57,6 +58,7 @@ public sealed class SlowFrameLog
         kept[slot] = new SlowFrame(
             index,
             milliseconds,
+            tickMilliseconds,
             (after.CompileTime - before.CompileTime).TotalMilliseconds,
             (int)(after.MethodsCompiled - before.MethodsCompiled),
             after.Collections - before.Collections,

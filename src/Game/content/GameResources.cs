@@ -18,16 +18,19 @@ namespace Project.Content;
 /// </summary>
 public static class GameResources
 {
-    public static void RegisterAll(Resources resources)
+    /// <returns>The painting of the registered sprites, which the caller may start ahead in the background.</returns>
+    public static SpritePainting RegisterAll(Resources resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        SpriteLibrary.RegisterAll(resources);
+        var painting = new SpritePainting();
+        SpriteLibrary.RegisterAll(resources, painting);
         UiContent.RegisterAll(resources);
         GameplayContent.RegisterAll(resources);
-        ScreenContent.RegisterAll(resources);
+        ScreenContent.RegisterAll(resources, painting);
         FlowContent.RegisterAll(resources);
         RestaurantContent.RegisterAll(resources);
         GameSoundTable.Register(resources);
         TitleDestinationTable.RegisterAll();
+        return painting;
     }
 }

@@ -24,6 +24,23 @@ public sealed class CrossPromoTests
     }
 
     [Fact]
+    public void A_clip_paints_each_frame_once_when_it_first_comes_up_not_the_whole_loop_at_once()
+    {
+        var painted = new List<int>();
+        var clip = new VideoClip("Test", 4, 10f, i =>
+        {
+            painted.Add(i);
+            return new Engine.Rendering.Texture($"frame {i}", 2, 2);
+        });
+
+        var first = clip.Frame(0);
+        Assert.Equal([0], painted);
+        Assert.Same(first, clip.Frame(4));
+        Assert.Same(clip.Frame(3), clip.Frame(-1));
+        Assert.Equal([0, 3], painted);
+    }
+
+    [Fact]
     public void With_one_entry_that_entry_always_plays_and_a_tap_opens_its_link()
     {
         var only = new CrossPromoLocalData("Pickle Panic", CrossPromoClips.PicklePanic(), "https://store.example/id123456789");

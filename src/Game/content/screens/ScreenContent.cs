@@ -21,12 +21,16 @@ namespace Project.Content.Screens;
 /// </summary>
 public static class ScreenContent
 {
-    public static void RegisterAll(Resources resources)
+    public static void RegisterAll(Resources resources) => RegisterAll(resources, new SpritePainting());
+
+    /// <summary>Registers the screens, their painted art painted through <paramref name="painting"/>.</summary>
+    public static void RegisterAll(Resources resources, SpritePainting painting)
     {
         ArgumentNullException.ThrowIfNull(resources);
+        ArgumentNullException.ThrowIfNull(painting);
         foreach (var (path, paint) in ScreenSprites.Painters)
         {
-            resources.RegisterFactory(path, () => paint());
+            resources.RegisterFactory(path, painting.Add(paint));
         }
 
         foreach (var row in AttributeMaster.list)
@@ -48,7 +52,7 @@ public static class ScreenContent
         resources.RegisterFactory(BottleListScreenFactory.GalleryPath, () => BottleGalleryTemplate.Build(models));
         foreach (var (path, paint) in CatalogueSprites.Painters)
         {
-            resources.RegisterFactory(path, () => paint());
+            resources.RegisterFactory(path, painting.Add(paint));
         }
 
         resources.RegisterFactory(MonsterListFactory.Path, () => MonsterListTemplate.Build(kit));

@@ -40,11 +40,16 @@ public static class SpriteLibrary
         [SpriteNames.Slot] = FrameSprites.Slot,
     };
 
-    public static void RegisterAll(Resources resources)
+    public static void RegisterAll(Resources resources) => RegisterAll(resources, new SpritePainting());
+
+    /// <summary>Registers every sprite, painted through <paramref name="painting"/>.</summary>
+    public static void RegisterAll(Resources resources, SpritePainting painting)
     {
+        ArgumentNullException.ThrowIfNull(resources);
+        ArgumentNullException.ThrowIfNull(painting);
         foreach (var (path, paint) in Painters)
         {
-            resources.RegisterFactory(path, () => paint());
+            resources.RegisterFactory(path, painting.Add(paint));
         }
     }
 }

@@ -3,13 +3,16 @@ using Engine.Rendering;
 namespace Project.Services.CrossPromo;
 
 /// <summary>
-/// A short looping clip made by code: <see cref="FrameCount"/> frames painted on first use by
-/// <paramref name="paint"/> (frame index → picture) and kept, shown at <see cref="FrameRate"/>.
+/// A short looping clip made by code: <see cref="FrameCount"/> frames, each painted by
+/// <paramref name="paint"/> (frame index → picture) the first time it is shown and kept, shown at
+/// <see cref="FrameRate"/>. Painting them one by one as they come up spreads the work over the
+/// first loop; painting the whole clip at once held up the frame the clip first showed in by a
+/// tenth of a second and more.
 /// </summary>
 public sealed class VideoClip
 {
     private readonly Func<int, Texture> paint;
-    private Texture[]? frames;
+    private readonly Texture?[] frames;
 
     public VideoClip(string name, int frameCount, float frameRate, Func<int, Texture> paint)
     {
@@ -19,6 +22,7 @@ public sealed class VideoClip
         FrameCount = frameCount;
         FrameRate = frameRate;
         this.paint = paint ?? throw new ArgumentNullException(nameof(paint));
+        frames = new Texture?[frameCount];
     }
 
     public string Name { get; }
@@ -32,7 +36,7 @@ public sealed class VideoClip
     /// <summary>The picture of frame <paramref name="index"/> (wrapped into the loop).</summary>
     public Texture Frame(int index)
     {
-        frames ??= Enumerable.Range(0, FrameCount).Select(paint).ToArray();
-        return frames[((index % FrameCount) + FrameCount) % FrameCount];
+        var wrapped = ((index % FrameCount) + FrameCount) % FrameCount;
+        return frames[wrapped] ??= paint(wrapped);
     }
 }

@@ -27,7 +27,7 @@ public static class AutoplayRun
             var start = Stopwatch.GetTimestamp();
             game.World.Tick();
             var end = Stopwatch.GetTimestamp();
-            session.AfterFrame(end - start, end - frameStart);
+            session.AfterFrame(end - start, end - frameStart, painted: false);
         }
 
         return session.Summary();

@@ -66,17 +66,17 @@ public sealed class AutoplaySession
     }
 
     /// <summary>Call after the world ticked, with the stopwatch ticks the tick took.</summary>
-    public void AfterFrame(long stopwatchTicks) => AfterFrame(stopwatchTicks, stopwatchTicks);
+    public void AfterFrame(long stopwatchTicks) => AfterFrame(stopwatchTicks, stopwatchTicks, painted: false);
 
     /// <summary>
     /// Call after the frame, with the stopwatch ticks the world's tick took and those the whole
-    /// frame took since <see cref="BeforeFrame"/> (in a window, painting it too).
+    /// frame took since <see cref="BeforeFrame"/>, and whether the frame was painted too.
     /// </summary>
-    public void AfterFrame(long tickTicks, long frameTicks)
+    public void AfterFrame(long tickTicks, long frameTicks, bool painted)
     {
         Times.Add(tickTicks);
         activity.Watch();
-        SlowFrames.End(frameTicks * 1000.0 / Stopwatch.Frequency, activity.Describe);
+        SlowFrames.End(Milliseconds(frameTicks), activity.Describe, painted ? Milliseconds(tickTicks) : null);
         Steadiness.AfterFrame();
         if (Player.StagesEnded != endedSoFar)
         {
@@ -88,6 +88,8 @@ public sealed class AutoplaySession
             stoppedBecause = FormattableString.Invariant($"no stage ended in {stageTimeLimitSeconds:0} s of play (stage {Player.StageNumber})");
         }
     }
+
+    private static double Milliseconds(long stopwatchTicks) => stopwatchTicks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>What the run came to so far, with the coins the record holds now.</summary>
     public AutoplaySummary Summary() => new(

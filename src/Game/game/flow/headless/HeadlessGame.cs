@@ -7,6 +7,7 @@ using Engine.Reactive;
 using Engine.Timing;
 using Engine.UI;
 using Project.Content;
+using Project.Content.Sprites;
 using Project.Game.Flow.Boot;
 using Project.Game.Progression;
 using Project.Services.Ads;
@@ -51,7 +52,7 @@ public sealed class HeadlessGame : IDisposable
         Env.DataDirectory = dataDirectory;
         ReactiveClock.Install(World);
         PhysicsWorld.Install(World);
-        GameResources.RegisterAll(World.Resources);
+        Sprites = GameResources.RegisterAll(World.Resources);
         UiSystem.Of(World).ScreenSize = ScreenSize;
         DesktopAds.Configure(AdMode.Instant, World, GameSettings.None);
     }
@@ -59,6 +60,9 @@ public sealed class HeadlessGame : IDisposable
     public World World { get; }
 
     public IPreferences Preferences { get; }
+
+    /// <summary>The game's painted sprites, which a long run may paint ahead in the background.</summary>
+    public SpritePainting Sprites { get; }
 
     /// <summary>Starts the game as the window does: the splash, then the main scene and the title screen.</summary>
     public void Start() => GameBoot.Start(World);

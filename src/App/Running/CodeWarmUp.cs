@@ -1,0 +1,105 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace App.Running;
+
+/// <summary>
+/// Compiles the game's code on a background thread while the splash is up. The first title,
+/// shop and restaurant each ran hundreds of methods for the first time, and every one was
+/// compiled on the game thread inside that frame (140 ms of the first title's frame); compiled
+/// here first, the game thread finds them ready. The game's own assemblies come first, the
+/// libraries it leans on after; a method that cannot be prepared ahead (open generics, abstract
+/// or external ones) is simply left to be compiled when it is first called.
+/// </summary>
+public static class CodeWarmUp
+{
+    /// <summary>The assemblies compiled ahead, in order, by a type that each one holds.</summary>
+    private static readonly Type[] AssemblyMarkers =
+    [
+        typeof(Project.Game.Flow.Boot.GameBoot),
+        typeof(Tavix.Core.Env),
+        typeof(Engine.World),
+        typeof(R3.Observable),
+        typeof(Jitter2.World),
+    ];
+
+    /// <summary>
+    /// Starts compiling on a background thread of low priority, after <paramref name="first"/>
+    /// (first-time work to get out of the way sooner); the thread may be left to finish by itself.
+    /// </summary>
+    public static Thread Start(Action? first = null)
+    {
+        var assemblies = AssemblyMarkers.Select(t => t.Assembly).Distinct().ToArray();
+        var thread = new Thread(() =>
+        {
+            first?.Invoke();
+            Prepare(assemblies);
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "code warm-up",
+        };
+        thread.Start();
+        return thread;
+    }
+
+    /// <summary>Compiles every method of <paramref name="assemblies"/> that can be compiled ahead; returns how many were.</summary>
+    public static int Prepare(IEnumerable<Assembly> assemblies)
+    {
+        ArgumentNullException.ThrowIfNull(assemblies);
+        var prepared = 0;
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in TypesOf(assembly))
+            {
+                if (type.ContainsGenericParameters)
+                {
+                    continue;
+                }
+
+                foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
+                {
+                    prepared += TryPrepare(method) ? 1 : 0;
+                }
+
+                foreach (var constructor in type.GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                {
+                    prepared += TryPrepare(constructor) ? 1 : 0;
+                }
+            }
+        }
+
+        return prepared;
+    }
+
+    private static bool TryPrepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0 || method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
+        {
+            return false;
+        }
+
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or InvalidOperationException or NotSupportedException or MissingMethodException)
+        {
+            return false;
+        }
+    }
+
+    private static IEnumerable<Type> TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
+    }
+}
