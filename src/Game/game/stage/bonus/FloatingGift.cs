@@ -29,8 +29,11 @@ public abstract class FloatingGift : ScriptBehaviour, ITriggerListener
     public CoinLabel? coinText;
     public SceneObject? effectPref;
 
+    /// <summary>What a gift pays a hit unless its template says otherwise.</summary>
+    public const int DefaultCoin = 10;
+
     /// <summary>Coins one hit pays (a tuning value of the template).</summary>
-    public int coin = 10;
+    public int coin = DefaultCoin;
 
     public float yPos = 3f;
     public float xPos = 3f;
@@ -45,7 +48,10 @@ public abstract class FloatingGift : ScriptBehaviour, ITriggerListener
     public bool IsUsedUp => usedUp;
 
     /// <summary>The text the label shows for one hit.</summary>
-    public string LabelText => "+" + coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string LabelText => LabelFor(coin);
+
+    /// <summary>The text a label shows for a hit paying <paramref name="coins"/>.</summary>
+    public static string LabelFor(int coins) => "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void OnTriggerEnter(Collider other)
     {
