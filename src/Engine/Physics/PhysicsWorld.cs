@@ -33,6 +33,9 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
     private readonly List<Collider> statics = new();
     private readonly List<CharacterJoint> joints = new();
     private readonly List<Collider> scratch = new();
+    /// <summary>How many solver bodies that left the simulation are kept for reuse.</summary>
+    internal const int MaxSpareBodies = 64;
+
     private readonly Stack<Jitter2.Dynamics.RigidBody> spareBodies = new();
     private bool disposed;
 
@@ -119,6 +122,9 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
     }
 
     public void DeliverCallbacks() => tracker.Deliver(world);
+
+    /// <summary>The bodies the solver holds, spares included (a diagnostic figure).</summary>
+    internal int SolverBodyCount => solver.RigidBodies.Count;
 
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>, on a layer in <paramref name="layerMask"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, TriggerQuery triggers = TriggerQuery.UseDefault) =>
@@ -209,10 +215,18 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
     /// <summary>
     /// Keeps a solver body that left the simulation for the next rigid body that joins it: bodies switched
     /// off and on many times a second (pooled shots) then make no new solver bodies. A parked body has no
-    /// shapes, so it meets nothing, and stands still as a static body.
+    /// shapes, so it meets nothing, and stands still as a static body. At most <see cref="MaxSpareBodies"/>
+    /// are kept; others leave the solver: the crowd's fallen limbs all leave at a stage's end, and
+    /// keeping every one let the spares grow with the biggest crowd seen (230 bodies by stage 92).
     /// </summary>
     private void Park(Jitter2.Dynamics.RigidBody body)
     {
+        if (spareBodies.Count >= MaxSpareBodies)
+        {
+            solver.Remove(body);
+            return;
+        }
+
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
         body.Velocity = Jitter2.LinearMath.JVector.Zero;
         body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
