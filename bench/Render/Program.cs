@@ -11,6 +11,8 @@ using RenderBench;
 // stage 64 through the title with the interface, beside a bare reference of the same frame (with
 // --restaurant too, the restaurant screen at grade 20 over its diner, opened from the title).
 // With --shop the bottle shop and with --monster a boss's catalogue page, both with their interface.
+// With --session [--stages N] a self-played session from the splash (title, stages, results, shop,
+// restaurant) in the window, reporting its slowest frames and what each was doing.
 // Run under Xvfb: xvfb-run -a -s "-screen 0 1280x1400x24" dotnet run -c Release --project bench/Render -- [frames] [--game] [--no-msaa] [--restaurant|--shop|--monster] [--screenshot FILE]
 const int WarmUpFrames = 120;
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
@@ -22,6 +24,13 @@ if (DisplayCheck.Problem() is { } problem)
 {
     Console.Error.WriteLine(problem);
     return 2;
+}
+
+if (args.Contains("--session"))
+{
+    var stagesAt = Array.IndexOf(args, "--stages");
+    var stages = stagesAt >= 0 && stagesAt + 1 < args.Length && int.TryParse(args[stagesAt + 1], out var s) && s > 0 ? s : 3;
+    return SessionSpikeBench.Run(stages, args.Contains("--no-msaa") ? Multisampling.Off : args.Contains("--msaa") ? Multisampling.On : Multisampling.Auto);
 }
 
 if (args.Contains("--game") && args.Contains("--restaurant"))

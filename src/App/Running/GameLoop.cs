@@ -14,6 +14,7 @@ using Engine.Rendering.Ui;
 using Project.Content.Audio;
 using Project.Content.Sprites;
 using Project.Game.Flow.Autoplay;
+using Project.Game.Flow.Boot;
 using Raylib_cs;
 using Tavix.Core;
 
@@ -68,7 +69,7 @@ public static class GameLoop
         {
             var overlays = SceneSetup.Build(options.Scene, world, font, options.OpenScreen);
             var autoplay = options.Autoplay ? new AutoplaySession(world, options.AutoplayStages) : null;
-            var screenshotProblem = Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays, Engine.Diagnostics.RenderStats.Of(world)), gpu, autoplay, () => StartAhead.AfterFirstFrame(sprites));
+            var screenshotProblem = Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays, Engine.Diagnostics.RenderStats.Of(world)), gpu, autoplay, () => StartAhead.AfterFirstFrame(sprites, typeof(SceneRenderer).Assembly, typeof(GameLoop).Assembly));
             if (screenshotProblem is not null)
             {
                 StandardStreams.Error(screenshotProblem);

@@ -1,6 +1,7 @@
 using App.CommandLine;
 using Engine.Diagnostics;
 using Project.Game.Flow.Autoplay;
+using Project.Game.Flow.Boot;
 using Project.Game.Flow.Headless;
 
 namespace App.Running;

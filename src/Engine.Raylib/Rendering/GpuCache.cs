@@ -25,6 +25,9 @@ internal sealed class GpuCache<TKey, TValue> : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Copies made so far (first uses and remakes), and the stopwatch ticks making them took.</summary>
+    public (long Made, long Ticks) Making { get; private set; }
+
     public TValue Get(TKey key, int version)
     {
         if (entries.TryGetValue(key, out var entry))
@@ -36,15 +39,23 @@ internal sealed class GpuCache<TKey, TValue> : IDisposable
             }
 
             release(entry.Value);
-            entry.Value = create(key);
+            entry.Value = Make(key);
             entry.Version = version;
             entry.LastUsed = frame;
             return entry.Value;
         }
 
-        var made = new Entry { Value = create(key), Version = version, LastUsed = frame };
+        var made = new Entry { Value = Make(key), Version = version, LastUsed = frame };
         entries.Add(key, made);
         return made.Value;
+    }
+
+    private TValue Make(TKey key)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var value = create(key);
+        Making = (Making.Made + 1, Making.Ticks + System.Diagnostics.Stopwatch.GetTimestamp() - start);
+        return value;
     }
 
     /// <summary>Counts a frame and, now and then, lets go of copies nothing has used lately.</summary>

@@ -28,6 +28,14 @@ public sealed class GpuResources : IDisposable, IRenderTargetSource
 
     public int MeshCount => meshes.Count;
 
+    /// <summary>
+    /// Meshes, textures and render targets put on the GPU so far, and the milliseconds that took:
+    /// a frame that shows much that is new pays for it in its painting (a diagnostic figure).
+    /// </summary>
+    public (long Meshes, long Textures, long Targets, double Milliseconds) Uploads =>
+        (meshes.Making.Made, textures.Making.Made, targets.Making.Made,
+            (meshes.Making.Ticks + textures.Making.Ticks + targets.Making.Ticks) * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+
     public RaylibMesh GetMesh(EngineMesh mesh) => meshes.Get(mesh, mesh.Version);
 
     public Texture2D GetTexture(EngineTexture texture) => textures.Get(texture, texture.Version);

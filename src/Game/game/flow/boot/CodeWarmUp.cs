@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace App.Running;
+namespace Project.Game.Flow.Boot;
 
 /// <summary>
 /// Compiles the game's code on a background thread while the splash is up. The first title,
@@ -16,7 +16,7 @@ public static class CodeWarmUp
     /// <summary>The assemblies compiled ahead, in order, by a type that each one holds.</summary>
     private static readonly Type[] AssemblyMarkers =
     [
-        typeof(Project.Game.Flow.Boot.GameBoot),
+        typeof(GameBoot),
         typeof(Tavix.Core.Env),
         typeof(Engine.World),
         typeof(R3.Observable),
@@ -27,9 +27,10 @@ public static class CodeWarmUp
     /// Starts compiling on a background thread of low priority, after <paramref name="first"/>
     /// (first-time work to get out of the way sooner); the thread may be left to finish by itself.
     /// </summary>
-    public static Thread Start(Action? first = null)
+    /// <param name="extra">Assemblies of the program around the game (its window and renderer), compiled after the game's.</param>
+    public static Thread Start(Action? first = null, params Assembly[] extra)
     {
-        var assemblies = AssemblyMarkers.Select(t => t.Assembly).Distinct().ToArray();
+        var assemblies = AssemblyMarkers.Select(t => t.Assembly).Concat(extra).Distinct().ToArray();
         var thread = new Thread(() =>
         {
             first?.Invoke();

@@ -1,6 +1,7 @@
+using System.Reflection;
 using Project.Content.Sprites;
 
-namespace App.Running;
+namespace Project.Game.Flow.Boot;
 
 /// <summary>
 /// What the game prepares in the background once its first frame is shown, so the frames that
@@ -9,10 +10,11 @@ namespace App.Running;
 /// </summary>
 public static class StartAhead
 {
-    public static void AfterFirstFrame(SpritePainting sprites)
+    /// <param name="extra">Assemblies of the program around the game whose code is compiled ahead too.</param>
+    public static void AfterFirstFrame(SpritePainting sprites, params Assembly[] extra)
     {
         ArgumentNullException.ThrowIfNull(sprites);
         _ = sprites.PaintRestInBackground();
-        CodeWarmUp.Start(Project.Game.Flow.Boot.StartUpWarmUp.Run);
+        CodeWarmUp.Start(StartUpWarmUp.Run, extra);
     }
 }
