@@ -2,8 +2,8 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// The GLSL 330 programs of the scene. One surface program covers lit and unlit materials, the
-/// highlight outline, blob shadows and particles, chosen by a mode uniform, so a frame switches
-/// programs only for the sky.
+/// highlight outline, blob shadows and particles; it is compiled once per <see cref="SurfaceVariant"/>
+/// so that each kind of surface passes only what its pixels use.
 /// </summary>
 internal static class ShaderSources
 {
@@ -13,16 +13,31 @@ internal static class ShaderSources
     public const int ModeBlob = 3;
     public const int ModeParticleDot = 4;
 
-    // Light, the material's colours and fog are all worked out per vertex, leaving the pixel only a
-    // texture fetch and a multiply-add: the models are low-poly and mostly flat-shaded, so the picture
-    // is the same, and under a software renderer the per-pixel work is what costs. The fog mix folds
-    // in because mix(fog, t·a + e, k) = t·(k·a) + (fog·(1 − k) + k·e) for a texel t.
+    /// <summary>The vertex and fragment source of one form of the surface program.</summary>
+    public static (string Vertex, string Fragment) Surface(SurfaceVariant variant)
+    {
+        var define = variant switch
+        {
+            SurfaceVariant.Plain => "#define PLAIN\n",
+            SurfaceVariant.Textured => "#define TEXTURED\n",
+            SurfaceVariant.Blob => "#define SOFT_EDGE 0.25\n#define BLOB\n",
+            _ => "#define SOFT_EDGE 0.55\n",
+        };
+        return (Version + define + SurfaceVertex, Version + define + SurfaceFragment);
+    }
+
+    private const string Version = "#version 330\n";
+
+    // Light, the material's colours and fog are all worked out per vertex: the models are low-poly
+    // and mostly flat-shaded, so the picture is the same, and under a software renderer the
+    // per-pixel work is what costs. An untextured surface's colour is then final at its vertices
+    // (and interpolating the sum is the same as summing the interpolated parts); a textured one
+    // keeps a multiply-add, as mix(fog, t·a + e, k) = t·(k·a) + (fog·(1 − k) + k·e) for a texel t.
     // The vertex stage has no branches: the surface's mode is folded on the CPU into a colour, how
     // much of the vertex colour to keep, and a light of base + gain·(n·l), so every mode runs the
     // same few instructions. llvmpipe shades vertices on a single thread, and the branching version
     // of this program cost the heaviest stage about 2.5 ms of a 17 ms frame more than this one.
-    public const string SurfaceVertex = """
-        #version 330
+    private const string SurfaceVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -40,11 +55,17 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        #ifdef TEXTURED
         out vec2 fragUv;
         out vec3 fragMultiply;
         out vec3 fragAdd;
         out float fragAlpha;
-        out float fragFogKept;
+        #else
+        out vec4 fragColor;
+        #endif
+        #ifdef SOFT_EDGE
+        out vec2 fragUv;
+        #endif
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -55,43 +76,51 @@ internal static class ShaderSources
             float kept = exp(-fog * fog);
             vec4 albedo = surfaceColor * mix(vec4(1.0), vertexColor, vertexColorWeight);
             vec3 light = lightBase + lightGain * max(dot(normal, -lightDirection), 0.0);
+            vec3 multiply = kept * albedo.rgb * light;
+            vec3 add = fogColor * (1.0 - kept) + kept * glow;
+        #if defined(TEXTURED)
+            fragMultiply = multiply;
+            fragAdd = add;
             fragAlpha = albedo.a;
-            fragMultiply = kept * albedo.rgb * light;
-            fragAdd = fogColor * (1.0 - kept) + kept * glow;
-            fragFogKept = kept;
+        #elif defined(BLOB)
+            // A blob shadow darkens what is under it and fades out with the fog.
+            fragColor = vec4(0.0, 0.0, 0.0, albedo.a * kept);
+        #else
+            fragColor = vec4(multiply + add, albedo.a);
+        #endif
+        #if defined(TEXTURED) || defined(SOFT_EDGE)
             fragUv = vertexTexCoord;
+        #endif
             gl_Position = viewProjection * world;
         }
         """;
 
-    public const string SurfaceFragment = """
-        #version 330
+    private const string SurfaceFragment = """
+        #ifdef TEXTURED
         in vec2 fragUv;
         in vec3 fragMultiply;
         in vec3 fragAdd;
         in float fragAlpha;
-        in float fragFogKept;
         uniform sampler2D texture0;
-        uniform int mode;
-        uniform int textured;
+        #else
+        in vec4 fragColor;
+        #endif
+        #ifdef SOFT_EDGE
+        in vec2 fragUv;
+        #endif
         out vec4 finalColor;
         void main()
         {
-            if (mode == 3)
-            {
-                // A blob shadow darkens what is under it and fades out with the fog.
-                float r = length(fragUv * 2.0 - 1.0);
-                finalColor = vec4(0.0, 0.0, 0.0, fragAlpha * (1.0 - smoothstep(0.25, 1.0, r)) * fragFogKept);
-                return;
-            }
-            vec4 texel = textured != 0 ? texture(texture0, fragUv) : vec4(1.0);
-            float alpha = fragAlpha * texel.a;
-            if (mode == 4)
-            {
-                float r = length(fragUv * 2.0 - 1.0);
-                alpha *= 1.0 - smoothstep(0.55, 1.0, r);
-            }
-            finalColor = vec4(texel.rgb * fragMultiply + fragAdd, alpha);
+        #if defined(TEXTURED)
+            vec4 texel = texture(texture0, fragUv);
+            finalColor = vec4(texel.rgb * fragMultiply + fragAdd, fragAlpha * texel.a);
+        #elif defined(SOFT_EDGE)
+            // Shadows and particle dots are round and soft-edged on their square quads.
+            float r = length(fragUv * 2.0 - 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * (1.0 - smoothstep(SOFT_EDGE, 1.0, r)));
+        #else
+            finalColor = fragColor;
+        #endif
         }
         """;
 

@@ -1,158 +1,161 @@
 using System.Numerics;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// The surface program and the locations of its uniforms, with typed setters. A pass binds the
-/// program once (<see cref="Begin"/>) and draws many meshes with it; the per-surface values are
-/// only sent when they differ from the last ones sent, since most of a street shares one material.
+/// The surface program in its forms (<see cref="SurfaceVariant"/>), with typed setters. A pass
+/// begins once (<see cref="Begin"/>) and draws many meshes; each surface binds the form it needs,
+/// and the camera, light, fog, placement and per-surface values are only sent to a form when they
+/// differ from what it last got, since most of a street shares one material.
 /// </summary>
-internal sealed unsafe class SurfaceShader : IDisposable
+internal sealed class SurfaceShader : IDisposable
 {
-    private readonly int mode;
-    private readonly int textured;
-    private readonly int surfaceColor;
-    private readonly int vertexColorWeight;
-    private readonly int lightBase;
-    private readonly int lightGain;
-    private readonly int glow;
-    private readonly int outlineWidth;
-    private readonly int viewProjection;
-    private readonly int model;
-    private readonly int normal;
-    private readonly int sampler;
-    private readonly int lightDirection;
-    private readonly int cameraPosition;
-    private readonly int fogColor;
-    private readonly int fogDensity;
+    private readonly SurfaceProgram[] programs;
+    private SurfaceProgram? bound;
+    private Matrix4x4 viewProjection;
+    private Vector3 cameraPosition;
+    private Vector3 lightDirection;
+    private Vector3 fogColour;
+    private float fogDensity;
     private Vector3 sceneLight;
     private Vector3 sceneAmbient;
-    private SurfaceState sent;
-    private bool anySent;
+    private Matrix4x4 model = Matrix4x4.Identity;
+    private Matrix4x4 normal = Matrix4x4.Identity;
+    private int sceneChanges;
+    private int placements;
 
     public SurfaceShader()
     {
-        Shader = LoadShaderFromMemory(ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment);
-        if (!IsShaderValid(Shader))
+        var variants = Enum.GetValues<SurfaceVariant>();
+        programs = new SurfaceProgram[variants.Length];
+        foreach (var variant in variants)
         {
-            throw new InvalidOperationException("The surface shader did not compile; see the log above.");
+            programs[(int)variant] = new SurfaceProgram(variant);
         }
-
-        mode = Location("mode");
-        textured = Location("textured");
-        surfaceColor = Location("surfaceColor");
-        vertexColorWeight = Location("vertexColorWeight");
-        lightBase = Location("lightBase");
-        lightGain = Location("lightGain");
-        glow = Location("glow");
-        outlineWidth = Location("outlineWidth");
-        viewProjection = Location("viewProjection");
-        model = Location("matModel");
-        normal = Location("matNormal");
-        sampler = Location("texture0");
-        lightDirection = Location("lightDirection");
-        cameraPosition = Location("cameraPosition");
-        fogColor = Location("fogColor");
-        fogDensity = Location("fogDensity");
     }
 
-    public Shader Shader { get; }
+    /// <summary>The form bound by the last surface (a diagnostic for tests).</summary>
+    public SurfaceVariant? BoundVariant => bound is null ? null : (SurfaceVariant)Array.IndexOf(programs, bound);
 
-    /// <summary>Binds the program for the draws that follow; forgets what was sent before, as another program may have run since.</summary>
+    /// <summary>Starts a pass; forgets which form is bound and what each was sent, as other programs may have run since.</summary>
     public void Begin()
     {
-        Rlgl.EnableShader(Shader.Id);
-        var unit = 0;
-        Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
-        anySent = false;
+        bound = null;
+        foreach (var program in programs)
+        {
+            program.SceneSent = -1;
+            program.ModelSent = -1;
+            program.HasSurface = false;
+        }
     }
 
     public void SetCamera(in Matrix4x4 viewProjectionRowVector, Vector3 position)
     {
-        Rlgl.SetUniformMatrix(viewProjection, viewProjectionRowVector.ToRaylib());
-        Vec3(cameraPosition, position);
+        viewProjection = viewProjectionRowVector;
+        cameraPosition = position;
+        sceneChanges++;
     }
 
     /// <summary>The light's colour and the ambient light reach the program through the next surface, which folds them in.</summary>
     public void SetLighting(Vector3 direction, Vector3 colour, Vector3 ambientLight)
     {
-        Vec3(lightDirection, direction);
+        lightDirection = direction;
         sceneLight = colour;
         sceneAmbient = ambientLight;
-        anySent = false;
+        sceneChanges++;
     }
 
     /// <summary>Density 0 turns the fog off.</summary>
     public void SetFog(Vector3 colour, float density)
     {
-        Vec3(fogColor, colour);
-        Rlgl.SetUniform(fogDensity, &density, (int)ShaderUniformDataType.Float, 1);
+        fogColour = colour;
+        fogDensity = density;
+        sceneChanges++;
     }
 
+    /// <summary>Binds the form <paramref name="state"/> needs, brings it up to date and sends the surface's values.</summary>
     public void SetSurface(in SurfaceState state)
     {
-        if (anySent && state == sent)
+        var program = programs[(int)VariantOf(state)];
+        if (program != bound)
         {
-            return;
+            Rlgl.EnableShader(program.Shader.Id);
+            bound = program;
         }
 
-        var m = state.Mode;
-        var t = state.Textured ? 1 : 0;
-        var outline = state.OutlineWidth;
-        var (colour, colourWeight, baseLight, lightScale, glowing) = Fold(state);
-        Rlgl.SetUniform(mode, &m, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.SetUniform(textured, &t, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.SetUniform(surfaceColor, &colour, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.SetUniform(vertexColorWeight, &colourWeight, (int)ShaderUniformDataType.Float, 1);
-        Vec3(lightBase, baseLight);
-        Vec3(lightGain, lightScale);
-        Vec3(glow, glowing);
-        Rlgl.SetUniform(outlineWidth, &outline, (int)ShaderUniformDataType.Float, 1);
-        sent = state;
-        anySent = true;
+        if (program.SceneSent != sceneChanges)
+        {
+            program.SendScene(viewProjection, cameraPosition, lightDirection, fogColour, fogDensity);
+            program.SceneSent = sceneChanges;
+        }
+
+        if (program.ModelSent != placements)
+        {
+            program.SendModel(model, normal);
+            program.ModelSent = placements;
+        }
+
+        var folded = Fold(state);
+        if (!program.HasSurface || folded != program.Surface)
+        {
+            program.SendSurface(folded);
+        }
     }
+
+    /// <summary>Places the next mesh, for the bound form and any bound later.</summary>
+    public void SetModel(in Matrix4x4 localToWorld)
+    {
+        model = localToWorld;
+        normal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+        placements++;
+        if (bound is not null)
+        {
+            bound.SendModel(model, normal);
+            bound.ModelSent = placements;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in programs)
+        {
+            program.Dispose();
+        }
+    }
+
+    /// <summary>Which form draws <paramref name="state"/>.</summary>
+    public static SurfaceVariant VariantOf(in SurfaceState state) => state.Mode switch
+    {
+        ShaderSources.ModeBlob => SurfaceVariant.Blob,
+        ShaderSources.ModeParticleDot => SurfaceVariant.Dot,
+        _ => state.Textured ? SurfaceVariant.Textured : SurfaceVariant.Plain,
+    };
 
     /// <summary>
     /// What each mode asks of the vertex stage: lit and unlit surfaces multiply the vertex colour by
     /// the material's colour, tint and intensity and add its emission, only lit ones take the light;
     /// an outline is its plain colour, a blob shadow black at its vertices' strength, and a particle dot keeps its vertex colour.
     /// </summary>
-    private (Vector4 Color, float VertexColorWeight, Vector3 LightBase, Vector3 LightGain, Vector3 Glow) Fold(in SurfaceState state)
+    private FoldedSurface Fold(in SurfaceState state)
     {
         var c = state.Color;
+        var outline = state.OutlineWidth;
         switch (state.Mode)
         {
             case ShaderSources.ModeLit:
             case ShaderSources.ModeUnlit:
                 var tinted = new Vector4(new Vector3(c.X, c.Y, c.Z) * new Vector3(state.Tint.X, state.Tint.Y, state.Tint.Z) * state.Intensity, c.W * state.Tint.W);
                 return state.Mode == ShaderSources.ModeLit
-                    ? (tinted, 1f, sceneAmbient, sceneLight, state.Emission)
-                    : (tinted, 1f, Vector3.One, Vector3.Zero, state.Emission);
+                    ? new FoldedSurface(tinted, 1f, sceneAmbient, sceneLight, state.Emission, outline)
+                    : new FoldedSurface(tinted, 1f, Vector3.One, Vector3.Zero, state.Emission, outline);
             case ShaderSources.ModeOutline:
-                return (c, 0f, Vector3.One, Vector3.Zero, Vector3.Zero);
+                return new FoldedSurface(c, 0f, Vector3.One, Vector3.Zero, Vector3.Zero, outline);
             case ShaderSources.ModeBlob:
                 // A batched shadow carries its own strength in its vertex colour's alpha.
-                return (new Vector4(0f, 0f, 0f, c.W), 1f, Vector3.One, Vector3.Zero, Vector3.Zero);
+                return new FoldedSurface(new Vector4(0f, 0f, 0f, c.W), 1f, Vector3.One, Vector3.Zero, Vector3.Zero, outline);
             default:
-                return (new Vector4(c.X, c.Y, c.Z, c.W * state.Tint.W), 1f, Vector3.One, Vector3.Zero, Vector3.Zero);
+                return new FoldedSurface(new Vector4(c.X, c.Y, c.Z, c.W * state.Tint.W), 1f, Vector3.One, Vector3.Zero, Vector3.Zero, outline);
         }
     }
-
-    /// <summary>
-    /// Places the next mesh. The engine's row-vector matrix crosses over transposed; the normal
-    /// matrix, the inverse transpose in the shader's convention, is then simply the engine's inverse.
-    /// </summary>
-    public void SetModel(in Matrix4x4 localToWorld)
-    {
-        Rlgl.SetUniformMatrix(model, localToWorld.ToRaylib());
-        Rlgl.SetUniformMatrix(normal, Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity);
-    }
-
-    public void Dispose() => UnloadShader(Shader);
-
-    private static void Vec3(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
-
-    private int Location(string name) => GetShaderLocation(Shader, name);
 }

@@ -106,6 +106,41 @@ public sealed class SceneRendererDisplayTests
     }
 
     [SkippableFact]
+    public void Textured_and_untextured_surfaces_take_the_same_camera_and_fog_in_every_camera()
+    {
+        // Textured and untextured surfaces are drawn by separate programs. A camera drawing into a
+        // texture uses the textured one first, so the screen's camera, light and fog must reach
+        // both afresh: a white texture on a grey cube must look exactly like a plain grey cube.
+        var settings = world.RenderSettings();
+        settings.Fog = true;
+        settings.FogColor = new EngineColor(0.2f, 0.4f, 1f);
+        settings.FogDensity = 0.03f;
+        var white = new Texture("white", 2, 2, Enumerable.Repeat((byte)255, 16).ToArray());
+        var portrait = AddCamera(EngineColor.Black);
+        portrait.TargetTexture = new RenderTexture("portrait", 64, 64);
+        portrait.CullingMask = 1 << 9;
+        portrait.Depth = -1f;
+        var hidden = AddCube(new Vector3(0f, 0f, 3f), EngineColor.White);
+        hidden.SharedMaterial!.MainTexture = white;
+        hidden.SceneObject.Layer = 9;
+        AddCamera(EngineColor.Black).CullingMask = 1 << 10;
+        AddLight();
+        foreach (var (x, withTexture) in new[] { (-1.6f, false), (1.6f, true) })
+        {
+            var shown = AddCube(new Vector3(x, 0f, 14f), new EngineColor(0.5f, 0.5f, 0.5f));
+            shown.SceneObject.Layer = 10;
+            shown.SharedMaterial!.MainTexture = withTexture ? white : null;
+        }
+
+        var frame = window.Draw(world, builder);
+
+        var plain = frame.At(W / 2 - 95, H / 2);
+        var textured = frame.At(W / 2 + 95, H / 2);
+        Assert.True(plain.B > 60 && plain.B > plain.R, $"the plain cube shows, lit and fogged, not {plain}");
+        Assert.True(Math.Abs(plain.R - textured.R) <= 2 && Math.Abs(plain.G - textured.G) <= 2 && Math.Abs(plain.B - textured.B) <= 2, $"{textured} textured, {plain} plain");
+    }
+
+    [SkippableFact]
     public void A_window_left_to_choose_has_no_multisampling_under_a_software_renderer()
     {
         Skip.If(window.SkipReason is not null, window.SkipReason);
