@@ -16,7 +16,8 @@ namespace RenderBench;
 /// The slow frames of a real session in the window: from a fresh record the self-player goes from
 /// the splash to the title, plays a stage, takes the win, plays the next, visits the shop and the
 /// restaurant on its errands, and so on for the asked-for stages, every frame drawn with its
-/// interface at 540×960 as the game draws it, with the same work started behind the splash. At the
+/// interface at 540×960 as the game draws it and kept to a 60 Hz display's pace, with the same
+/// work started behind the splash. At the
 /// end it prints the slowest frames with how much of each went on the tick and on painting, the
 /// code compiled, the collections, what the game was doing and what was put on the GPU, and how
 /// many frames after the first took longer than 50 ms.
@@ -25,6 +26,9 @@ internal static class SessionSpikeBench
 {
     private const double SpikeMilliseconds = 50.0;
     private const double ReportUploadsOver = 20.0;
+
+    /// <summary>A 60 Hz display's frame: the session keeps to it as a player's window does.</summary>
+    private const double DisplayFrameMilliseconds = 1000.0 / 60.0;
 
     public static int Run(int stages, Multisampling multisampling)
     {
@@ -66,6 +70,7 @@ internal static class SessionSpikeBench
             session.AfterFrame(ticked, frameTicks, painted: true);
 
             var milliseconds = frameTicks * 1000.0 / Stopwatch.Frequency;
+            Pace(frameStart);
             var uploads = gpu.Uploads;
             if (milliseconds > ReportUploadsOver)
             {
@@ -84,6 +89,25 @@ internal static class SessionSpikeBench
         }
 
         var summary = session.Summary();
+        PrintReport(summary, window, spikes, worstAfterFirst, uploadsOf);
+        return summary.Succeeded ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Waits out the rest of a display frame. Xvfb does not hold the frame rate, so without this the
+    /// splash would be over in well under a second instead of its three, and what the game starts
+    /// behind it would not have the time it has in front of a player.
+    /// </summary>
+    private static void Pace(long frameStart)
+    {
+        while (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < DisplayFrameMilliseconds - 1.0)
+        {
+            Thread.Sleep(1);
+        }
+    }
+
+    private static void PrintReport(AutoplaySummary summary, GameWindow window, int spikes, double worstAfterFirst, Dictionary<long, string> uploadsOf)
+    {
         Console.WriteLine($"session: {summary.Stages} stages from a fresh record through the title, the stages, their results, the shop and the restaurant, {window.Width}x{window.Height}, renderer {window.Renderer}, multisampling {(window.Multisampled ? "on" : "off")}, {summary.Frames} frames");
         Console.WriteLine($"frames after the first over {SpikeMilliseconds:F0} ms: {spikes}; the worst of them {worstAfterFirst:F1} ms");
         Console.WriteLine("slowest frames (the whole frame, its tick and its painting):");
@@ -93,6 +117,5 @@ internal static class SessionSpikeBench
         }
 
         Console.WriteLine(summary.Line);
-        return summary.Succeeded ? 0 : 1;
     }
 }
