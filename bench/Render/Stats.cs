@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+
 namespace RenderBench;
 
 /// <summary>Median, 99th percentile (nearest rank) and worst of a run of frame times.</summary>
@@ -7,6 +9,6 @@ internal readonly record struct Stats(double Median, double P99, double Worst)
     {
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
-        return new Stats(sorted[sorted.Length / 2], sorted[Math.Max(0, (int)Math.Ceiling(sorted.Length * 0.99) - 1)], sorted[^1]);
+        return new Stats(NearestRank.Of(sorted, 0.5), NearestRank.Of(sorted, 0.99), sorted[^1]);
     }
 }

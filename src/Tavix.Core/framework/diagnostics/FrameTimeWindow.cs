@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+
 namespace Tavix.Core;
 
 /// <summary>
@@ -37,6 +39,7 @@ public sealed class FrameTimeWindow
 
         Array.Copy(samples, sorted, Count);
         Array.Sort(sorted, 0, Count);
-        return (sorted[(Count - 1) / 2], sorted[Math.Min(Count - 1, (int)Math.Ceiling(Count * 0.99) - 1)]);
+        var held = sorted.AsSpan(0, Count);
+        return (NearestRank.Of(held, 0.5), NearestRank.Of(held, 0.99));
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Diagnostics;
 
 namespace Project.Game.Flow.Autoplay;
 
@@ -64,7 +65,7 @@ public sealed class FrameTimes
             return 0.0;
         }
 
-        var rank = Math.Max(1, (long)Math.Ceiling(share * Count));
+        var rank = NearestRank.Rank(Count, share);
         long seen = 0;
         for (var i = 0; i < buckets.Length; i++)
         {
