@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -31,11 +32,7 @@ public static class CodeWarmUp
     public static Thread Start(Action? first = null, params Assembly[] extra)
     {
         var assemblies = AssemblyMarkers.Select(t => t.Assembly).Concat(extra).Distinct().ToArray();
-        var thread = new Thread(() =>
-        {
-            first?.Invoke();
-            Prepare(assemblies);
-        })
+        var thread = new Thread(() => Run(first, assemblies))
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
@@ -45,11 +42,31 @@ public static class CodeWarmUp
         return thread;
     }
 
-    /// <summary>Compiles every method of <paramref name="assemblies"/> that can be compiled ahead; returns how many were.</summary>
+    /// <summary>Work done ahead only saves time later: whatever goes wrong here must not end the game, which then compiles as it goes.</summary>
+    [SuppressMessage("Design", "CA1031", Justification = "An exception on a background thread would end the process; the game works without the warm-up.")]
+    private static void Run(Action? first, Assembly[] assemblies)
+    {
+        try
+        {
+            first?.Invoke();
+            Prepare(assemblies);
+        }
+        catch (Exception)
+        {
+            // Nothing is lost: what was not prepared here is compiled when first called.
+        }
+    }
+
+    /// <summary>
+    /// Compiles every method of <paramref name="assemblies"/> that can be compiled ahead, and those
+    /// of the generic collections their fields hold values in (a list of vectors needs code of its
+    /// own, where lists of objects share one body the runtime already has); returns how many were.
+    /// </summary>
     public static int Prepare(IEnumerable<Assembly> assemblies)
     {
         ArgumentNullException.ThrowIfNull(assemblies);
         var prepared = 0;
+        var generics = new HashSet<Type>();
         foreach (var assembly in assemblies)
         {
             foreach (var type in TypesOf(assembly))
@@ -59,16 +76,36 @@ public static class CodeWarmUp
                     continue;
                 }
 
-                foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
+                prepared += PrepareDeclared(type);
+                foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
                 {
-                    prepared += TryPrepare(method) ? 1 : 0;
-                }
-
-                foreach (var constructor in type.GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-                {
-                    prepared += TryPrepare(constructor) ? 1 : 0;
+                    if (field.FieldType is { IsConstructedGenericType: true, ContainsGenericParameters: false } held && held.GenericTypeArguments.Any(static a => a.IsValueType))
+                    {
+                        generics.Add(held);
+                    }
                 }
             }
+        }
+
+        foreach (var held in generics)
+        {
+            prepared += PrepareDeclared(held);
+        }
+
+        return prepared;
+    }
+
+    private static int PrepareDeclared(Type type)
+    {
+        var prepared = 0;
+        foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
+        {
+            prepared += TryPrepare(method) ? 1 : 0;
+        }
+
+        foreach (var constructor in type.GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+        {
+            prepared += TryPrepare(constructor) ? 1 : 0;
         }
 
         return prepared;
