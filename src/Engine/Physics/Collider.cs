@@ -179,6 +179,8 @@ public abstract class Collider : Behaviour, Pooling.IPoolable
     /// <summary>Rebuilds the shape after a change of size or centre.</summary>
     private protected void Rebuild()
     {
+        // A shape kept from the last use has the old size.
+        spareShape = null;
         if (physics is not null && Shape is not null)
         {
             physics.RemoveCollider(this);

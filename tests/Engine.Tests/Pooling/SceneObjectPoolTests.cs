@@ -121,6 +121,67 @@ public sealed class SceneObjectPoolTests
         Assert.False(scene.Physics.Raycast(away + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f), "a shape where the collider is not");
     }
 
+    [Fact]
+    public void A_parked_copy_meets_nothing_and_comes_back_at_the_size_it_has_now()
+    {
+        // Its collider keeps its shape for its return: while parked nothing may meet it, and a size
+        // changed meanwhile must not come back as the old shape.
+        var scene = new PhysicsScene();
+        var pool = new SceneObjectPool(scene.World, FloatingBallTemplate());
+        var first = pool.Take(Vector3.Zero, Quaternion.Identity);
+        scene.Steps(1);
+        Assert.True(scene.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f));
+        first.Destroy();
+        scene.Steps(1);
+
+        var faller = scene.Ball(new Vector3(0f, 2f, 0f), radius: 0.5f, name: "Faller");
+        scene.Steps(60);
+        Assert.True(faller.Transform.Position.Y < -3f, $"stopped at {faller.Transform.Position.Y} on a parked copy");
+        Assert.False(scene.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 6f), "a ray met a parked copy");
+
+        first.GetComponent<SphereCollider>()!.Radius = 1.5f;
+        var again = pool.Take(new Vector3(10f, 0f, 0f), Quaternion.Identity);
+        scene.Steps(1);
+        Assert.Same(first, again);
+        Assert.True(scene.Physics.Raycast(new Vector3(11.2f, 5f, 0f), -Vector3.UnitY, out var hit, 10f), "came back at its old size");
+        Assert.Equal(5f - 0.9f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void A_collider_switched_off_while_its_copy_is_parked_does_not_come_back_with_it()
+    {
+        var scene = new PhysicsScene();
+        var pool = new SceneObjectPool(scene.World, CompoundTemplate());
+        var first = pool.Take(Vector3.Zero, Quaternion.Identity);
+        var spare = scene.World.CreateObject("Spare");
+        spare.Transform.SetParent(first.Transform);
+        spare.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        spare.AddComponent<SphereCollider>().Radius = 0.25f;
+        scene.Steps(1);
+        Assert.True(scene.Physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out _, 10f));
+        first.Destroy();
+        scene.Steps(1);
+
+        spare.GetComponent<SphereCollider>()!.Enabled = false;
+        var again = pool.Take(Vector3.Zero, Quaternion.Identity);
+        var fresh = scene.World.Instantiate(CompoundTemplate(), new Vector3(-10f, 0f, 0f), Quaternion.Identity);
+        Assert.Equal(fresh.GetComponent<RigidBody>()!.SolverBody!.InverseInertia, again.GetComponent<RigidBody>()!.SolverBody!.InverseInertia);
+        var faller = scene.Ball(new Vector3(3f, 2f, 0f), radius: 0.2f, name: "Faller");
+        scene.Steps(60);
+
+        Assert.True(faller.Transform.Position.Y < -3f, $"stopped at {faller.Transform.Position.Y} on a switched-off collider");
+        Assert.True(scene.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f), "the collider left on lost its shape");
+    }
+
+    private static SceneObject FloatingBallTemplate()
+    {
+        // The body first, as the game's shots have it: it leaves the simulation before its collider does.
+        var root = new SceneObject("Floating");
+        root.AddComponent<RigidBody>().UseGravity = false;
+        root.AddComponent<SphereCollider>().Radius = 0.5f;
+        return root;
+    }
+
     private static SceneObject CompoundTemplate()
     {
         var root = new SceneObject("Compound");
