@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Engine.Timing;
 using Tavix.Core;
 
 namespace Project.Game.Actors.Projectiles;
@@ -22,7 +20,6 @@ public sealed class DonutBulletView : ThrownBulletView, ITriggerListener, IColli
     public Transform? donutTransform;
     public float bulletHealth = 20f;
 
-    private readonly WaitForSeconds knockedOutWait = new(KnockedOutSeconds);
     private bool knockedBack;
     private Quaternion madeTurn;
 
@@ -121,17 +118,13 @@ public sealed class DonutBulletView : ThrownBulletView, ITriggerListener, IColli
         }
 
         knockedBack = true;
-        StartRoutine(KnockedOut(collider));
-    }
-
-    private IEnumerator KnockedOut(Collider? collider)
-    {
         if (collider is not null)
         {
             collider.Enabled = false;
         }
 
-        yield return knockedOutWait;
-        SceneObject.Destroy();
+        // A scheduled call, not a routine: a reused donut reuses its call, where a routine would be
+        // a new iterator and routine for every donut shot down. Its lifetime's end still stands too.
+        Invoke(ProjectileLifetime.DestroyMethod, KnockedOutSeconds);
     }
 }
