@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Project.Game.Flow.Autoplay;
 using Project.Game.Flow.Boot;
 using Project.Game.Flow.Headless;
+using Project.Game.Flow;
 
 namespace App.Running;
 
@@ -13,6 +14,16 @@ namespace App.Running;
 /// </summary>
 public static class HeadlessAutoplay
 {
+    /// <summary>
+    /// Without a window the splash's frames pass in a fraction of a second on the fixed clock, not
+    /// in the three seconds a player sees, so the run gives the work started behind the splash the
+    /// time it has there before playing on: the frames then cost what they cost a player.
+    /// </summary>
+    private static void PrepareAsTheSplashWould(HeadlessGame game) =>
+        StartAhead.AfterFirstFrame(game.Sprites).Wait(TimeSpan.FromSeconds(SplashSeconds));
+
+    private const double SplashSeconds = Project.Game.Flow.SplashScreenView.SplashSeconds;
+
     public static int Run(AppOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -33,8 +44,7 @@ public static class HeadlessAutoplay
             },
             data.Folder);
         WorldBoot.ConfigureServices(options, game.World, data.Folder);
-        StartAhead.AfterFirstFrame(game.Sprites);
-        var summary = AutoplayRun.Play(game, options.AutoplayStages!.Value);
+        var summary = AutoplayRun.Play(game, options.AutoplayStages!.Value, afterStart: () => PrepareAsTheSplashWould(game));
         StandardStreams.Out(summary.Line);
         SlowFrameReport.Write(summary);
         var saved = data.SaveBeforeExit(game.World.Log);

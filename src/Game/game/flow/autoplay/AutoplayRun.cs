@@ -15,11 +15,13 @@ public static class AutoplayRun
     }
 
     /// <summary>Starts <paramref name="game"/> and plays it until <paramref name="stages"/> stages have ended and the title is back, or the run gets stuck.</summary>
-    public static AutoplaySummary Play(HeadlessGame game, int stages, double stageTimeLimitSeconds = AutoplaySession.DefaultStageTimeLimitSeconds)
+    /// <param name="afterStart">Called once the splash is up, before the first frame (work to start behind it).</param>
+    public static AutoplaySummary Play(HeadlessGame game, int stages, double stageTimeLimitSeconds = AutoplaySession.DefaultStageTimeLimitSeconds, Action? afterStart = null)
     {
         ArgumentNullException.ThrowIfNull(game);
         var session = new AutoplaySession(game.World, stages, stageTimeLimitSeconds);
         game.Start();
+        afterStart?.Invoke();
         while (!session.IsOver)
         {
             var frameStart = Stopwatch.GetTimestamp();

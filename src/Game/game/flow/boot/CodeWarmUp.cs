@@ -26,20 +26,26 @@ public static class CodeWarmUp
 
     /// <summary>
     /// Starts compiling on a background thread of low priority, after <paramref name="first"/>
-    /// (first-time work to get out of the way sooner); the thread may be left to finish by itself.
+    /// (first-time work to get out of the way sooner); it may be left to finish by itself, and
+    /// the returned task tells when it has.
     /// </summary>
     /// <param name="extra">Assemblies of the program around the game (its window and renderer), compiled after the game's.</param>
-    public static Thread Start(Action? first = null, params Assembly[] extra)
+    public static Task Start(Action? first = null, params Assembly[] extra)
     {
         var assemblies = AssemblyMarkers.Select(t => t.Assembly).Concat(extra).Distinct().ToArray();
-        var thread = new Thread(() => Run(first, assemblies))
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            Run(first, assemblies);
+            done.SetResult();
+        })
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
             Name = "code warm-up",
         };
         thread.Start();
-        return thread;
+        return done.Task;
     }
 
     /// <summary>Work done ahead only saves time later: whatever goes wrong here must not end the game, which then compiles as it goes.</summary>
