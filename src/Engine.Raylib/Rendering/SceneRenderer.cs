@@ -3,15 +3,15 @@ using Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Engine.Rendering.Material;
 using EngineMesh = Engine.Rendering.Mesh;
-using RaylibMaterial = Raylib_cs.Material;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the engine's render list: every camera in depth order into the screen or its render
-/// texture, each with its clear, sky, opaque meshes, highlight outlines, blob shadows,
-/// transparent meshes far to near, and camera-facing quads (the shadows and quads batched). Meshes are wound clockwise seen from
-/// the front, which OpenGL calls its back faces, so the renderer culls GL's front faces.
+/// texture, each with its clear, opaque meshes nearest first, highlight outlines, the sky behind
+/// them, blob shadows, transparent meshes far to near, and camera-facing quads (the shadows and
+/// quads batched). Meshes are wound clockwise seen from the front, which OpenGL calls its back
+/// faces, so the renderer culls GL's front faces.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -21,13 +21,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuResources gpu;
     private readonly SurfaceShader surface = new();
     private readonly SkyShader sky = new();
-    private readonly EngineMesh skySphere = BuiltInMeshes.Sphere();
+    private readonly EngineMesh skyDome = BuiltInMeshes.SkyDome(ShaderSources.SkyCurve);
     private readonly DrawQueue opaque = new();
     private readonly DrawQueue transparent = new();
     private readonly QuadPass quads;
     private readonly DrawGroups groups = new();
     private readonly MeshBatch batch = new();
-    private RaylibMaterial skyMaterial;
     private uint boundTexture;
     private int meshCalls;
 
@@ -35,8 +34,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         this.gpu = gpu;
         quads = new QuadPass(gpu, surface);
-        skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-        skyMaterial.Shader = sky.Shader;
     }
 
     /// <summary>Draw calls of the last frame: meshes, outlines, the sky and the batches of shadows and billboards (a diagnostic figure).</summary>
@@ -101,11 +98,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var viewProjection = camera.GetViewMatrix() * camera.GetProjectionMatrix(w / (float)h);
         var eye = camera.Transform.Position;
-        if (camera.ClearFlags == CameraClearFlags.Skybox && list.Settings.Skybox is { } skybox)
-        {
-            DrawSky(viewProjection, eye, camera.FarClip, skybox);
-        }
-
         PrepareSurfaceShader(list, viewProjection, eye);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -117,6 +109,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawOpaque(list.Draws);
         DrawOutlines(camera, list.Draws, frustum);
         Rlgl.DisableDepthMask();
+        if (camera.ClearFlags == CameraClearFlags.Skybox && list.Settings.Skybox is { } skybox)
+        {
+            DrawSky(viewProjection, eye, camera.FarClip, skybox);
+        }
+
         Rlgl.DisableBackfaceCulling();
         surface.SetModel(Matrix4x4.Identity);
         quads.DrawBlobShadows(camera, list, frustum, ref boundTexture);
@@ -160,13 +157,23 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
+    /// <summary>
+    /// Draws the sky on the far plane behind what the opaque pass left uncovered (the depth test
+    /// rejects the rest before it is shaded), without writing depth; the surface program is bound
+    /// again by the next surface.
+    /// </summary>
     private void DrawSky(in Matrix4x4 viewProjection, Vector3 eye, float far, EngineMaterial skybox)
     {
         sky.Set(viewProjection, eye, far * 0.5f, skybox);
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableShader(sky.Shader.Id);
+        surface.Unbind();
         Rlgl.DisableBackfaceCulling();
-        Raylib_cs.Raylib.DrawMesh(gpu.GetMesh(skySphere), skyMaterial, Matrix4x4.Identity);
+        var dome = gpu.GetMesh(skyDome);
+        Rlgl.EnableVertexArray(dome.VaoId);
+        Rlgl.DrawVertexArrayElements(0, dome.TriangleCount * 3, null);
+        Rlgl.EnableBackfaceCulling();
         meshCalls++;
+        Triangles += dome.TriangleCount;
     }
 
     private void PrepareSurfaceShader(RenderList list, in Matrix4x4 viewProjection, Vector3 eye)

@@ -124,35 +124,42 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>How the sky's colour runs from the horizon to the top and the bottom: |y| to this power.</summary>
+    public const float SkyCurve = 0.6f;
+
+    // The sky's gradient is worked out at the vertices of a dome with its rings close together
+    // near the horizon (see BuiltInMeshes.SkyDome), so its pixels only pass the colour on. It sits
+    // on the far plane and is drawn after the opaque meshes, so what they cover is not shaded twice.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 viewProjection;
         uniform vec3 cameraPosition;
         uniform float radius;
-        out vec3 direction;
+        uniform vec4 topColor;
+        uniform vec4 horizonColor;
+        uniform vec4 bottomColor;
+        uniform vec4 tint;
+        uniform float curve;
+        out vec3 skyColor;
         void main()
         {
-            direction = vertexPosition;
-            gl_Position = viewProjection * vec4(cameraPosition + vertexPosition * radius, 1.0);
+            float y = vertexPosition.y;
+            vec3 rgb = y >= 0.0
+                ? mix(horizonColor.rgb, topColor.rgb, pow(y, curve))
+                : mix(horizonColor.rgb, bottomColor.rgb, pow(-y, curve));
+            skyColor = rgb * tint.rgb;
+            gl_Position = (viewProjection * vec4(cameraPosition + vertexPosition * radius, 1.0)).xyww;
         }
         """;
 
     public const string SkyFragment = """
         #version 330
-        in vec3 direction;
-        uniform vec4 topColor;
-        uniform vec4 horizonColor;
-        uniform vec4 bottomColor;
-        uniform vec4 tint;
+        in vec3 skyColor;
         out vec4 finalColor;
         void main()
         {
-            float y = normalize(direction).y;
-            vec3 rgb = y >= 0.0
-                ? mix(horizonColor.rgb, topColor.rgb, pow(y, 0.6))
-                : mix(horizonColor.rgb, bottomColor.rgb, pow(-y, 0.6));
-            finalColor = vec4(rgb * tint.rgb, 1.0);
+            finalColor = vec4(skyColor, 1.0);
         }
         """;
 }

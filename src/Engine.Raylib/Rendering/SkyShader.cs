@@ -14,6 +14,7 @@ internal sealed class SkyShader : IDisposable
     private readonly int horizon;
     private readonly int bottom;
     private readonly int tint;
+    private readonly int curve;
 
     public SkyShader()
     {
@@ -30,10 +31,12 @@ internal sealed class SkyShader : IDisposable
         horizon = GetShaderLocation(Shader, "horizonColor");
         bottom = GetShaderLocation(Shader, "bottomColor");
         tint = GetShaderLocation(Shader, "tint");
+        curve = GetShaderLocation(Shader, "curve");
     }
 
     public Shader Shader { get; }
 
+    /// <summary>Binds the program and sends the camera and the sky's colours.</summary>
     public void Set(in Matrix4x4 viewProjectionRowVector, Vector3 position, float skyRadius, Engine.Rendering.Material sky)
     {
         SetShaderValueMatrix(Shader, viewProjection, viewProjectionRowVector.ToRaylib());
@@ -43,6 +46,7 @@ internal sealed class SkyShader : IDisposable
         SetShaderValue(Shader, horizon, sky.HorizonColor.ToVector4(), ShaderUniformDataType.Vec4);
         SetShaderValue(Shader, bottom, sky.BottomColor.ToVector4(), ShaderUniformDataType.Vec4);
         SetShaderValue(Shader, tint, (sky.Tint * sky.Intensity).ToVector4(), ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, curve, ShaderSources.SkyCurve, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => UnloadShader(Shader);

@@ -50,6 +50,9 @@ internal sealed class SurfaceShader : IDisposable
         }
     }
 
+    /// <summary>Another program was bound in between: the next surface binds its form again (what each form was sent still holds).</summary>
+    public void Unbind() => bound = null;
+
     public void SetCamera(in Matrix4x4 viewProjectionRowVector, Vector3 position)
     {
         viewProjection = viewProjectionRowVector;

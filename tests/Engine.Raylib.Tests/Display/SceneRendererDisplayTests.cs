@@ -141,6 +141,33 @@ public sealed class SceneRendererDisplayTests
     }
 
     [SkippableFact]
+    public void The_sky_fills_what_meshes_leave_uncovered_near_and_beyond_its_dome()
+    {
+        // The sky is drawn after the opaque meshes, on the far plane: it must not cover a mesh,
+        // even one farther away than the dome's radius (half the far clip), nor leave a gap.
+        var settings = world.RenderSettings();
+        settings.Skybox = new Material("sky", MaterialShading.Sky) { TopColor = EngineColor.Red, HorizonColor = EngineColor.Green, BottomColor = EngineColor.Blue };
+        var camera = AddCamera(EngineColor.Black);
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.FarClip = 100f;
+        AddCube(new Vector3(-1.2f, 0f, 6f), EngineColor.White, unlit: true);
+        AddCube(new Vector3(12f, 0f, 80f), EngineColor.White, unlit: true).Transform.LocalScale = new Vector3(10f, 10f, 10f);
+
+        var frame = window.Draw(world, builder);
+
+        Assert.True(frame.Count(0, 0, W, 40, p => p.R > 150 && p.B < 40) > W * 30, "towards the top colour at the top");
+        Assert.True(frame.Count(0, H - 40, W, 40, p => p.B > 150 && p.R < 40) > W * 30, "towards the bottom colour at the bottom");
+        Assert.True(frame.At(4, H / 2).G > 200, $"the horizon colour at the horizon, not {frame.At(4, H / 2)}");
+        foreach (var (x, y) in new[] { (W / 2 - 181, H / 2), (W / 2 + 133, H / 2) })
+        {
+            var p = frame.At(x, y);
+            Assert.True(p.R > 240 && p.G > 240 && p.B > 240, $"the cube at {x},{y} shows white over the sky, not {p}");
+        }
+
+        Assert.Equal(0, frame.Count(0, 0, W, H, p => p.R < 10 && p.G < 10 && p.B < 10));
+    }
+
+    [SkippableFact]
     public void A_window_left_to_choose_has_no_multisampling_under_a_software_renderer()
     {
         Skip.If(window.SkipReason is not null, window.SkipReason);
