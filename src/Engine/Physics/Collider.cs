@@ -115,16 +115,18 @@ public abstract class Collider : Behaviour, Pooling.IPoolable
     /// <summary>
     /// Builds this collider's shape in the frame of <paramref name="frame"/> (the rigid body's object, or
     /// the collider's own for static scenery); the frame's scale is left out because solver bodies have none.
+    /// A shape taken back may already be on <paramref name="into"/>, the solver body it is for.
     /// </summary>
-    internal RigidBodyShape BuildShape(Transform frame)
+    internal RigidBodyShape BuildShape(Transform frame, Jitter2.Dynamics.RigidBody? into)
     {
         var scale = Abs(Transform.LossyScale);
         var frameTurn = Quaternion.Inverse(frame.Rotation);
         var offset = Vector3.Transform(Transform.TransformPoint(center) - frame.Position, frameTurn);
         var placeTurn = frameTurn * Transform.Rotation;
 
-        // A collider switched off and on again in the same place (a pooled shot) takes its old shape back.
-        if (spareShape is { RigidBody: null } spare && scale == spareScale && IsSamePlacement(offset, placeTurn))
+        // A collider switched off and on again in the same place (a pooled shot) takes its old shape back:
+        // a loose one, or one still on the parked solver body it is going back to.
+        if (spareShape is { } spare && (spare.RigidBody is null || spare.RigidBody == into) && scale == spareScale && IsSamePlacement(offset, placeTurn))
         {
             spareShape = null;
             return spare;

@@ -18,6 +18,12 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
     private const float FreshFriction = 0.2f;
     private const float FreshRestitution = 0f;
 
+    // Where parked solver bodies that keep their shapes wait: far below anything that moves, a few
+    // metres apart so that they do not overlap one another.
+    private const int ParkingSpots = 4096;
+    private const float ParkingSpacing = 8f;
+    private static readonly Jitter2.LinearMath.JVector ParkingSpot = new(0f, -100_000f, 0f);
+
     /// <summary>Every layer except "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << Engine.Layers.IgnoreRaycast);
 
@@ -33,11 +39,14 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
     private readonly List<Collider> statics = new();
     private readonly List<CharacterJoint> joints = new();
     private readonly List<Collider> scratch = new();
+
     /// <summary>How many solver bodies that left the simulation are kept for reuse.</summary>
     internal const int MaxSpareBodies = 64;
 
     private readonly Stack<Jitter2.Dynamics.RigidBody> spareBodies = new();
     private bool disposed;
+    private int parkedSoFar;
+    private readonly List<Jitter2.Dynamics.Arbiter> arbiterScratch = new();
 
     private PhysicsWorld(World world)
     {
@@ -154,7 +163,10 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
             return;
         }
 
-        var reused = spareBodies.TryPop(out var body);
+        // Its own parked body first: the shapes of its colliders are still on it.
+        var body = rb.ParkedSolverBody;
+        rb.ParkedSolverBody = null;
+        var reused = body is not null || spareBodies.TryPop(out body);
         body ??= solver.CreateRigidBody();
         body.Position = rb.Transform.Position.ToJitter();
         body.Orientation = rb.Transform.Rotation.ToJitter();
@@ -180,7 +192,21 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         }
 
         scratch.Clear();
+        DropStrayShapes(body);
         RefreshMass(rb);
+    }
+
+    /// <summary>Takes off a parked body's shapes that no collider took back (switched off or changed meanwhile).</summary>
+    private void DropStrayShapes(Jitter2.Dynamics.RigidBody body)
+    {
+        var onBody = body.Shapes;
+        for (var i = onBody.Count - 1; i >= 0; i--)
+        {
+            if (shapes.Find(onBody[i].ShapeId) is null)
+            {
+                body.RemoveShape(onBody[i], MassInertiaUpdateMode.Preserve);
+            }
+        }
     }
 
     internal void RemoveBody(RigidBody rb)
@@ -209,7 +235,64 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
 
         rb.SolverBody = null;
         bodies.Remove(rb);
-        Park(body);
+        if (body.Shapes.Count > 0)
+        {
+            KeepForReturn(rb, body);
+        }
+        else
+        {
+            Park(body);
+        }
+    }
+
+    /// <summary>
+    /// Keeps a solver body for the rigid body that left it, with its colliders' shapes still on it: taking
+    /// shapes off a solver body and putting them back makes garbage in the solver every time, and a pooled
+    /// shot leaves and comes back many times a second. The shapes belong to no collider while parked, so
+    /// they meet nothing and rays pass through them; the body waits far away, at rest and asleep.
+    /// </summary>
+    private void KeepForReturn(RigidBody rb, Jitter2.Dynamics.RigidBody body)
+    {
+        // Each on a spot of its own far below the street: the solver's sweeps for fast bodies do not
+        // ask the contact filters, so a shot parked where it hit would turn the next shots aside there.
+        body.Position = ParkingSpot + new Jitter2.LinearMath.JVector((parkedSoFar++ % ParkingSpots) * ParkingSpacing, 0f, 0f);
+        body.Velocity = Jitter2.LinearMath.JVector.Zero;
+        body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+        body.Force = Jitter2.LinearMath.JVector.Zero;
+        body.Torque = Jitter2.LinearMath.JVector.Zero;
+        body.AffectedByGravity = false;
+        body.Tag = null;
+
+        // What it touched when it left (a shot on a monster's ragdoll) must not go to sleep with it.
+        arbiterScratch.Clear();
+        foreach (var arbiter in body.Contacts)
+        {
+            arbiterScratch.Add(arbiter);
+        }
+
+        for (var i = 0; i < arbiterScratch.Count; i++)
+        {
+            solver.Remove(arbiterScratch[i]);
+        }
+
+        arbiterScratch.Clear();
+
+        // Put to sleep at once, not made static: a body with shapes made static and woken again before
+        // the next step (parked at the end of one frame, fired in the next with no physics step between,
+        // as at 60 fps) came back with shapes the solver no longer paired with anything asleep or static,
+        // and shots flew through monsters. Asleep at once, it wakes in the next step as a new body does.
+        solver.ForceSleepIsland(body.Island);
+        rb.ParkedSolverBody = body;
+    }
+
+    /// <summary>A destroyed rigid body's parked solver body goes back to the spares, bare.</summary>
+    private void ReleaseParked(RigidBody rb)
+    {
+        if (rb.ParkedSolverBody is { } body)
+        {
+            rb.ParkedSolverBody = null;
+            Park(body);
+        }
     }
 
     /// <summary>
@@ -227,7 +310,17 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
             return;
         }
 
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        if (body.Shapes.Count > 0)
+        {
+            body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        }
+
+        Quieten(body);
+        spareBodies.Push(body);
+    }
+
+    private static void Quieten(Jitter2.Dynamics.RigidBody body)
+    {
         body.Velocity = Jitter2.LinearMath.JVector.Zero;
         body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
         body.Force = Jitter2.LinearMath.JVector.Zero;
@@ -237,12 +330,12 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         body.Restitution = FreshRestitution;
         body.MotionType = MotionType.Static;
         body.Tag = null;
-        spareBodies.Push(body);
     }
 
     /// <summary>Lets the colliders of a destroyed rigid body stand on their own (or join a body further up).</summary>
     internal void ReleaseColliders(RigidBody rb)
     {
+        ReleaseParked(rb);
         rb.Releasing = true;
         scratch.Clear();
         rb.SceneObject.GetComponentsInChildren(scratch, includeInactive: true);
@@ -290,6 +383,16 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
             solver.Remove(staticBody);
             statics.Remove(c);
         }
+        else if (owner is { SolverBody: not null, EnabledHookRan: true, IsActiveAndEnabled: false })
+        {
+            // The body is switched off in this same pass (the collider's object and the body's go out
+            // together, the collider first): the shape stays on the body, which keeps it for their return.
+            var shape = c.Shape!;
+            owner.AttachedColliders.Remove(c);
+            ForgetCollider(c);
+            c.KeepSpareShape(shape);
+            return;
+        }
         else if (owner?.SolverBody is { } body)
         {
             body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
@@ -334,8 +437,12 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
     private void AttachToBody(Collider c, RigidBody rb)
     {
         var body = rb.SolverBody!;
-        var shape = c.BuildShape(rb.Transform);
-        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        var shape = c.BuildShape(rb.Transform, body);
+        if (shape.RigidBody != body)
+        {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+
         c.Shape = shape;
         c.AttachedRigidBody = rb;
         rb.AttachedColliders.Add(c);
@@ -349,7 +456,7 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         body.MotionType = MotionType.Static;
         body.Position = c.Transform.Position.ToJitter();
         body.Orientation = c.Transform.Rotation.ToJitter();
-        var shape = c.BuildShape(c.Transform);
+        var shape = c.BuildShape(c.Transform, into: null);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.Shape = shape;
         c.StaticBody = body;

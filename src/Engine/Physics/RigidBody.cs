@@ -179,6 +179,9 @@ public sealed class RigidBody : Behaviour, Pooling.IPoolable
 
     internal Jitter2.Dynamics.RigidBody? SolverBody { get; set; }
 
+    /// <summary>The solver body this one left when switched off, kept with its colliders' shapes on it for its return.</summary>
+    internal Jitter2.Dynamics.RigidBody? ParkedSolverBody { get; set; }
+
     internal List<Collider> AttachedColliders => colliders;
 
     internal Vector3 SyncedPosition { get; set; }

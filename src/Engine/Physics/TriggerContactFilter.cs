@@ -29,7 +29,7 @@ internal sealed class TriggerContactFilter : INarrowPhaseFilter
         var b = shapes.Find(shapeB.ShapeId);
         if (a is null || b is null)
         {
-            return true;
+            return false;
         }
 
         if (!pairs.Meet(a, b))
