@@ -23,7 +23,9 @@ namespace RenderBench;
 /// default quality (multisampling as the renderer calls for). The monsters are made too tough
 /// to die and the character is healed, so every measured frame is a fighting frame. After each
 /// game frame the same render list is drawn again as the bare reference, so both share the
-/// machine's load of that moment.
+/// machine's load of that moment. The interface's share is taken by painting the frame again
+/// without and with it (<see cref="InterfaceCost"/>); the frame the player gets waits for nothing
+/// in the middle.
 /// </summary>
 internal static class GameFrameBench
 {
@@ -66,12 +68,8 @@ internal static class GameFrameBench
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.Render(builder.List, window.Width, window.Height);
-            GlRenderer.Finish();
-            var interfaceStart = Stopwatch.GetTimestamp();
             uiSystem.ScreenSize = new Vector2(window.Width, window.Height);
             ui.Draw(uiSystem.BuildDrawList());
-            GlRenderer.Finish();
-            sample.Interface = Stopwatch.GetElapsedTime(interfaceStart).TotalMilliseconds;
             Raylib_cs.Raylib.EndDrawing();
             gpu.EndFrame();
             sample.Frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -106,6 +104,7 @@ internal static class GameFrameBench
             GameFrame();
         }
 
+        var layers = new ScreenLayers(renderer, builder, ui, uiSystem, window);
         var game64 = new double[frames];
         var bare = new double[frames];
         var interfaceTimes = new double[frames];
@@ -116,7 +115,8 @@ internal static class GameFrameBench
             var before = GC.GetAllocatedBytesForCurrentThread();
             GameFrame();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            (game64[i], interfaceTimes[i], calls[i]) = (sample.Frame, sample.Interface, sample.DrawCalls);
+            (game64[i], calls[i]) = (sample.Frame, sample.DrawCalls);
+            interfaceTimes[i] = layers.MeasureInterface();
 
             var start = Stopwatch.GetTimestamp();
             Raylib_cs.Raylib.BeginDrawing();
@@ -163,7 +163,6 @@ internal static class GameFrameBench
     private sealed class FrameSample
     {
         public double Frame;
-        public double Interface;
         public int DrawCalls;
     }
 }

@@ -23,7 +23,7 @@ internal static class PlayedFrame
 
     public static void PrintInterfaceAndAllocation(Stats frame, Stats interfaceTime, long allocated, int frames)
     {
-        Console.WriteLine($"interface: median {interfaceTime.Median:F2} ms ({interfaceTime.Median / frame.Median:P0} of the frame), 99th percentile {interfaceTime.P99:F2} ms");
+        Console.WriteLine($"interface (the frame painted again without and with it): median {interfaceTime.Median:F2} ms ({interfaceTime.Median / frame.Median:P0} of the frame), 99th percentile {interfaceTime.P99:F2} ms");
         Console.WriteLine($"managed allocation: {allocated / (double)frames:F1} bytes per frame");
     }
 }

@@ -45,7 +45,6 @@ internal static class RestaurantFrameBench
         var uiSystem = UiSystem.Of(game.World);
         uiSystem.Metrics = font;
         var drawCalls = 0;
-        var interfaceTime = 0.0;
 
         double Frame()
         {
@@ -54,12 +53,8 @@ internal static class RestaurantFrameBench
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.Render(builder.List, window.Width, window.Height);
-            GlRenderer.Finish();
-            var interfaceStart = Stopwatch.GetTimestamp();
             uiSystem.ScreenSize = new Vector2(window.Width, window.Height);
             ui.Draw(uiSystem.BuildDrawList());
-            GlRenderer.Finish();
-            interfaceTime = Stopwatch.GetElapsedTime(interfaceStart).TotalMilliseconds;
             Raylib_cs.Raylib.EndDrawing();
             gpu.EndFrame();
             drawCalls = renderer.DrawCalls + ui.DrawCalls;
@@ -84,6 +79,7 @@ internal static class RestaurantFrameBench
             Frame();
         }
 
+        var layers = new ScreenLayers(renderer, builder, ui, uiSystem, window);
         var times = new double[frames];
         var interfaceTimes = new double[frames];
         long allocated = 0;
@@ -96,8 +92,8 @@ internal static class RestaurantFrameBench
 
             var before = GC.GetAllocatedBytesForCurrentThread();
             times[i] = Frame();
-            interfaceTimes[i] = interfaceTime;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            interfaceTimes[i] = layers.MeasureInterface();
         }
 
         if (screenshot is not null)
