@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using App.Overlays;
 using Engine.Diagnostics;
 using Engine.Raylib.Rendering;
@@ -16,11 +15,18 @@ namespace App.Running;
 /// </summary>
 public sealed class FramePainter
 {
+    /// <summary>While the readout wants the interface's cost, one frame in this many is painted twice to take it.</summary>
+    public const int MeasureEvery = 6;
+
     private readonly SceneRenderer scene;
     private readonly UiRenderer interfaceRenderer;
     private readonly RenderList renderList;
     private readonly IReadOnlyList<IOverlay> overlays;
     private readonly RenderStats stats;
+    private int width;
+    private int height;
+    private int interfaceDraws;
+    private int framesToMeasure;
 
     public FramePainter(SceneRenderer scene, UiRenderer interfaceRenderer, RenderList renderList, IReadOnlyList<IOverlay> overlays, RenderStats? stats = null)
     {
@@ -34,31 +40,24 @@ public sealed class FramePainter
     /// <returns>Null, or one line saying why the asked-for screenshot could not be written.</returns>
     public string? Paint(int width, int height, string? screenshotPath)
     {
+        this.width = width;
+        this.height = height;
         Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(Color.Black);
-        scene.Render(renderList, width, height);
-
-        // The readout asks for the interface's real drawing time: the 3D pass is waited for first.
-        var measure = stats.MeasureInterface;
-        if (measure)
+        if (stats.MeasureInterface && --framesToMeasure <= 0)
         {
-            GlRenderer.Finish();
+            // The same way as the render benchmark: the frame without and then with its interface,
+            // each to the GPU's end; a wait in the middle of one frame would be timed as well.
+            framesToMeasure = MeasureEvery;
+            var layers = new Layers(this);
+            stats.InterfaceMilliseconds = InterfaceCost.Measure(ref layers);
+        }
+        else
+        {
+            Raylib_cs.Raylib.ClearBackground(Color.Black);
+            PaintScene();
+            PaintInterface();
         }
 
-        var interfaceStart = Stopwatch.GetTimestamp();
-        var interfaceDraws = 0;
-        for (var i = 0; i < overlays.Count; i++)
-        {
-            interfaceRenderer.Draw(overlays[i].Record(width, height));
-            interfaceDraws += interfaceRenderer.DrawCalls;
-        }
-
-        if (measure)
-        {
-            GlRenderer.Finish();
-        }
-
-        stats.InterfaceMilliseconds = Stopwatch.GetElapsedTime(interfaceStart).TotalMilliseconds;
         stats.DrawCalls = scene.DrawCalls + interfaceDraws;
         stats.Triangles = scene.Triangles;
 
@@ -77,5 +76,24 @@ public sealed class FramePainter
 
         Raylib_cs.Raylib.EndDrawing();
         return problem;
+    }
+
+    private void PaintScene() => scene.Render(renderList, width, height);
+
+    private void PaintInterface()
+    {
+        interfaceDraws = 0;
+        for (var i = 0; i < overlays.Count; i++)
+        {
+            interfaceRenderer.Draw(overlays[i].Record(width, height));
+            interfaceDraws += interfaceRenderer.DrawCalls;
+        }
+    }
+
+    private readonly struct Layers(FramePainter painter) : IPaintedFrame
+    {
+        public void PaintScene() => painter.PaintScene();
+
+        public void PaintInterface() => painter.PaintInterface();
     }
 }

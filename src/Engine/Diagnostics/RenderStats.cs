@@ -20,12 +20,13 @@ public sealed class RenderStats
 
     public int Triangles { get; set; }
 
-    /// <summary>Milliseconds from the start of the interface's painting until the GPU had drawn it (when <see cref="MeasureInterface"/> is on).</summary>
+    /// <summary>What painting the interface added to the last frame that took it, in milliseconds (when <see cref="MeasureInterface"/> is on).</summary>
     public double InterfaceMilliseconds { get; set; }
 
     /// <summary>
-    /// Asks the backend to wait for the GPU before and after the interface, so that its time is
-    /// the drawing's and not only the hand-over; it costs a little, so only while a readout shows it.
+    /// Asks the backend to take the interface's cost now and then: a frame in a few is painted twice,
+    /// without and with the interface, each to the GPU's end. It costs that frame a second 3D pass,
+    /// so only while a readout shows it.
     /// </summary>
     public bool MeasureInterface { get; set; }
 }
