@@ -22,6 +22,7 @@ internal sealed unsafe class MeshBatch : IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
+    private readonly LocalVertexCache locals = new();
     private QuadVertex[] vertices = new QuadVertex[4096];
     private ushort[] indices = new ushort[8192];
     private int vertexCapacity;
@@ -43,28 +44,23 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// <summary>Adds a copy of <paramref name="mesh"/> placed by <paramref name="localToWorld"/>.</summary>
     public void Add(EngineMesh mesh, in Matrix4x4 localToWorld)
     {
-        var count = mesh.VertexCount;
+        var local = locals.Of(mesh);
+        var count = local.Length;
         EnsureRoom(VertexCount + count, IndexCount + mesh.Indices.Length);
         var normalMatrix = Matrix4x4.Invert(localToWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
-        var places = mesh.Vertices;
-        var normals = mesh.Normals;
-        var uvs = mesh.Uvs;
-        var colors = mesh.Colors;
-        var white = QuadVertex.Pack(Raylib_cs.Color.White);
+        var placed = vertices.AsSpan(VertexCount, count);
         for (var i = 0; i < count; i++)
         {
-            var colour = colors is null ? white : Pack(colors[i]);
-            vertices[VertexCount + i] = new QuadVertex(
-                Vector3.Transform(places[i], localToWorld),
-                uvs is null ? Vector2.Zero : uvs[i],
-                Vector3.TransformNormal(normals[i], normalMatrix),
-                colour);
+            ref readonly var v = ref local[i];
+            placed[i] = new QuadVertex(Vector3.Transform(v.Position, localToWorld), v.Uv, Vector3.TransformNormal(v.Normal, normalMatrix), v.Color);
         }
 
         var source = mesh.Indices;
+        var first = (ushort)VertexCount;
+        var numbered = indices.AsSpan(IndexCount, source.Length);
         for (var i = 0; i < source.Length; i++)
         {
-            indices[IndexCount + i] = (ushort)(VertexCount + source[i]);
+            numbered[i] = (ushort)(first + source[i]);
         }
 
         VertexCount += count;
@@ -108,9 +104,6 @@ internal sealed unsafe class MeshBatch : IDisposable
             vao = vbo = ebo = 0;
         }
     }
-
-    private static uint Pack(Engine.Mathematics.Color c) =>
-        Conversions.ToByte(c.R) | ((uint)Conversions.ToByte(c.G) << 8) | ((uint)Conversions.ToByte(c.B) << 16) | ((uint)Conversions.ToByte(c.A) << 24);
 
     private void EnsureRoom(int vertexCount, int indexCount)
     {

@@ -243,6 +243,28 @@ public sealed class SceneRendererDisplayTests
         Assert.True(lit > 5000, "the crowd shows");
     }
 
+    [SkippableFact]
+    public void A_batched_mesh_given_new_data_is_drawn_with_it_the_next_frame()
+    {
+        // The batch keeps each mesh's vertices in its own layout between frames; new data must replace them.
+        AddCamera(EngineColor.Black);
+        var dot = new MeshBuilder().AddBox(new Vector3(0.4f), EngineColor.Red).Build("dot");
+        for (var i = 0; i < 6; i++)
+        {
+            AddCube(new Vector3(i * 0.6f - 1.5f, 0f, 6f), EngineColor.White, unlit: true).Mesh = dot;
+        }
+
+        var before = window.Draw(world, builder);
+        var green = new MeshBuilder().AddBox(new Vector3(0.4f), EngineColor.Green).Build("green dot");
+        dot.SetData(green.Vertices, green.Normals, green.Indices, green.Colors, green.Uvs);
+        var after = window.Draw(world, builder);
+
+        Assert.Equal(1, window.Renderer!.DrawCalls);
+        Assert.True(before.Count(0, 0, W, H, ScreenPixels.IsReddish) > 1000, "the copies show red first");
+        Assert.Equal(0, after.Count(0, 0, W, H, ScreenPixels.IsReddish));
+        Assert.True(after.Count(0, 0, W, H, ScreenPixels.IsGreenish) > 1000, "and green once the mesh is green");
+    }
+
     private ScreenPixels DrawCrowd(World into, RenderListBuilder listBuilder, Func<int, Mesh> meshOf)
     {
         var camera = into.CreateObject("camera").AddComponent<Camera>();
