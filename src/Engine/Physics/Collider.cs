@@ -186,6 +186,7 @@ public abstract class Collider : Behaviour, Pooling.IPoolable
         if (physics is not null && Shape is not null)
         {
             physics.RemoveCollider(this);
+            spareShape = null;
             physics.AddCollider(this);
         }
     }

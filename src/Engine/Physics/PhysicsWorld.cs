@@ -395,8 +395,14 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         }
         else if (owner?.SolverBody is { } body)
         {
-            body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+            // Switched off on its own (a donut shot down): the shape, now loose, is kept for its return.
+            var shape = c.Shape!;
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             owner.AttachedColliders.Remove(c);
+            ForgetCollider(c);
+            c.KeepSpareShape(shape);
+            RefreshMass(owner);
+            return;
         }
 
         ForgetCollider(c);
