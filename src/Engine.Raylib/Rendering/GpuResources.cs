@@ -16,7 +16,8 @@ public sealed class GpuResources : IDisposable, IRenderTargetSource
 {
     private readonly GpuCache<EngineMesh, RaylibMesh> meshes = new(MeshUpload.Upload, Raylib_cs.Raylib.UnloadMesh);
     private readonly GpuCache<EngineTexture, Texture2D> textures = new(TextureUpload.Upload, Raylib_cs.Raylib.UnloadTexture);
-    private readonly GpuCache<EngineRenderTexture, RenderTexture2D> targets = new(CreateTarget, Raylib_cs.Raylib.UnloadRenderTexture);
+    private readonly GpuCache<EngineRenderTexture, TargetSlot> targets = new(CreateTargets, ReleaseTargets);
+    private readonly List<TargetPair> drawnThisFrame = new();
 
     public GpuResources()
     {
@@ -40,19 +41,39 @@ public sealed class GpuResources : IDisposable, IRenderTargetSource
 
     public Texture2D GetTexture(EngineTexture texture) => textures.Get(texture, texture.Version);
 
-    /// <summary>The GPU target of a render texture; draw its texture with a negative source height (it is stored upside down).</summary>
-    public RenderTexture2D GetRenderTarget(EngineRenderTexture target) => targets.Get(target, target.Version);
+    /// <summary>The GPU target this frame draws a render texture into (and reads back from); draw its texture with a negative source height (it is stored upside down).</summary>
+    public RenderTexture2D GetRenderTarget(EngineRenderTexture target)
+    {
+        var pair = targets.Get(target, target.Version).Pair;
+        if (!pair.DrawnThisFrame)
+        {
+            pair.DrawnThisFrame = true;
+            drawnThisFrame.Add(pair);
+        }
 
-    /// <summary>The colour texture of a camera's render texture, for a raw image to show; made on first use.</summary>
+        return pair.Drawn;
+    }
+
+    /// <summary>
+    /// The colour texture of a camera's render texture, for a raw image to show: the picture
+    /// finished in an earlier frame (see <see cref="TargetPair"/>), or this frame's before there is one.
+    /// </summary>
     public bool TryGetTexture(EngineRenderTexture target, out Texture2D texture)
     {
-        texture = GetRenderTarget(target).Texture;
+        var pair = targets.Get(target, target.Version).Pair;
+        texture = pair.HasShown ? pair.Shown.Texture : pair.Drawn.Texture;
         return true;
     }
 
     /// <summary>Called once a frame after drawing, so unused copies can be let go.</summary>
     public void EndFrame()
     {
+        foreach (var pair in drawnThisFrame)
+        {
+            pair.Swap();
+        }
+
+        drawnThisFrame.Clear();
         meshes.EndFrame();
         textures.EndFrame();
         targets.EndFrame();
@@ -66,10 +87,22 @@ public sealed class GpuResources : IDisposable, IRenderTargetSource
         Raylib_cs.Raylib.UnloadTexture(White);
     }
 
+    // A pair remade for a new size may leave the old one in this frame's list; swapping its released targets touches nothing on the GPU.
+    private static TargetSlot CreateTargets(EngineRenderTexture target) => new(new TargetPair(CreateTarget(target), CreateTarget(target)));
+
+    private static void ReleaseTargets(TargetSlot slot)
+    {
+        Raylib_cs.Raylib.UnloadRenderTexture(slot.Pair.Drawn);
+        Raylib_cs.Raylib.UnloadRenderTexture(slot.Pair.Shown);
+    }
+
     private static RenderTexture2D CreateTarget(EngineRenderTexture target)
     {
         var made = Raylib_cs.Raylib.LoadRenderTexture(target.Width, target.Height);
         Raylib_cs.Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
         return made;
     }
+
+    /// <summary>The cache holds values; the pair itself changes at every swap.</summary>
+    private readonly record struct TargetSlot(TargetPair Pair);
 }
