@@ -173,6 +173,32 @@ public sealed class SceneObjectPoolTests
         Assert.True(scene.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 10f), "the collider left on lost its shape");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void A_collider_switched_off_on_its_own_comes_back_where_it_now_sits(float moved)
+    {
+        // Its shape is kept while it is off (a donut shot down), and must not come back where it was.
+        var scene = new PhysicsScene();
+        var copy = scene.World.Instantiate(CompoundTemplate(), Vector3.Zero, Quaternion.Identity);
+        var collider = copy.GetComponentInChildren<SphereCollider>()!;
+        scene.Steps(1);
+        collider.Enabled = false;
+        scene.Steps(1);
+        Assert.False(scene.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 6f), "still there while off");
+
+        collider.Transform.LocalPosition = new Vector3(moved, 0f, 0f);
+        collider.Enabled = true;
+        scene.Steps(1);
+
+        Assert.True(scene.Physics.Raycast(new Vector3(moved, 5f, 0f), -Vector3.UnitY, out var hit, 6f), "not where it now sits");
+        Assert.Equal(5f - 0.25f, hit.Distance, 3);
+        if (moved != 0f)
+        {
+            Assert.False(scene.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 6f), "still where it was");
+        }
+    }
+
     private static SceneObject FloatingBallTemplate()
     {
         // The body first, as the game's shots have it: it leaves the simulation before its collider does.
