@@ -105,9 +105,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullGlFront);
 
         var frustum = new ViewFrustum(viewProjection);
-        Sort(camera, list.Draws, frustum, eye);
+        Sort(camera, list.Draws, frustum, eye, h);
         DrawOpaque(list.Draws);
-        DrawOutlines(camera, list.Draws, frustum);
+        DrawOutlines(camera, list.Draws, frustum, h);
         Rlgl.DisableDepthMask();
         if (camera.ClearFlags == CameraClearFlags.Skybox && list.Settings.Skybox is { } skybox)
         {
@@ -192,14 +192,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// Splits what this camera sees into the opaque draws, nearest first so that hidden surfaces
     /// fail the depth test before they are shaded, and the transparent ones, farthest first.
     /// </summary>
-    private void Sort(Camera camera, ReadOnlySpan<DrawItem> draws, in ViewFrustum frustum, Vector3 eye)
+    private void Sort(Camera camera, ReadOnlySpan<DrawItem> draws, in ViewFrustum frustum, Vector3 eye, int pixelHeight)
     {
         opaque.Clear();
         transparent.Clear();
         for (var i = 0; i < draws.Length; i++)
         {
             ref readonly var item = ref draws[i];
-            if (!IsVisible(camera, item, frustum, out var center))
+            if (!IsVisible(camera, item, frustum, pixelHeight, out var center))
             {
                 continue;
             }
@@ -294,7 +294,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawOutlines(Camera camera, ReadOnlySpan<DrawItem> draws, in ViewFrustum frustum)
+    private void DrawOutlines(Camera camera, ReadOnlySpan<DrawItem> draws, in ViewFrustum frustum, int pixelHeight)
     {
         // The outline is the mesh's own back faces pushed out along the normals, so only the rim shows.
         Rlgl.SetCullFace(CullGlBack);
@@ -302,7 +302,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             ref readonly var item = ref draws[i];
             var material = item.Material;
-            if (!material.HighlightEnabled || material.HighlightThickness <= 0f || !IsVisible(camera, item, frustum, out _))
+            if (!material.HighlightEnabled || material.HighlightThickness <= 0f || !IsVisible(camera, item, frustum, pixelHeight, out _))
             {
                 continue;
             }
@@ -369,7 +369,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         boundTexture = 0;
     }
 
-    private static bool IsVisible(Camera camera, in DrawItem item, in ViewFrustum frustum, out Vector3 center)
+    private static bool IsVisible(Camera camera, in DrawItem item, in ViewFrustum frustum, int pixelHeight, out Vector3 center)
     {
         center = default;
         if (!camera.Sees(item.Layer) || item.Mesh.VertexCount == 0)
@@ -379,6 +379,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var (c, radius) = ViewFrustum.BoundingSphere(item.Mesh, item.LocalToWorld);
         center = c;
-        return frustum.Intersects(c, radius);
+        return frustum.Intersects(c, radius) && !camera.TooSmallToDraw(radius, Vector3.Distance(c, camera.Transform.Position), pixelHeight);
     }
 }

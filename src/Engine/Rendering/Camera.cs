@@ -44,6 +44,9 @@ public sealed class Camera : Behaviour
     [SerializeField]
     private RenderTexture? targetTexture;
 
+    [SerializeField]
+    private float smallestDrawPixels;
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView
     {
@@ -116,8 +119,34 @@ public sealed class Camera : Behaviour
         set => targetTexture = value;
     }
 
+    /// <summary>
+    /// Meshes whose bounding sphere would show less than this many pixels in radius are left out;
+    /// 0 (the default) draws everything. A small overhead map has no use for a crowd's eyes and
+    /// limbs, which cost it as much as the whole street.
+    /// </summary>
+    public float SmallestDrawPixels
+    {
+        get => smallestDrawPixels;
+        set => smallestDrawPixels = Math.Max(0f, value);
+    }
+
     /// <summary>Whether objects on <paramref name="layer"/> show in this camera.</summary>
     public bool Sees(int layer) => (cullingMask & (1 << layer)) != 0;
+
+    /// <summary>
+    /// Whether a sphere of <paramref name="radius"/> at <paramref name="distance"/> from the camera
+    /// would show smaller than <see cref="SmallestDrawPixels"/> in a picture <paramref name="pixelHeight"/> tall.
+    /// </summary>
+    public bool TooSmallToDraw(float radius, float distance, int pixelHeight)
+    {
+        if (smallestDrawPixels <= 0f)
+        {
+            return false;
+        }
+
+        var viewHeight = orthographic ? 2f * orthographicSize : 2f * MathF.Max(distance, nearClip) * MathF.Tan(fieldOfView * MathF.PI / 360f);
+        return radius * pixelHeight < smallestDrawPixels * viewHeight;
+    }
 
     /// <summary>Width over height of the picture, for a screen of the given size when no texture is the target.</summary>
     public float GetAspect(int screenWidth, int screenHeight)

@@ -42,6 +42,21 @@ public sealed class SceneRendererDisplayTests
         Assert.Equal(0, frame.Count(0, 0, W / 2, H, ScreenPixels.IsReddish));
     }
 
+    [SkippableTheory]
+    [InlineData(0f, true)]
+    [InlineData(20f, false)]
+    public void A_camera_leaves_out_what_would_show_smaller_than_it_allows(float smallestPixels, bool smallShows)
+    {
+        AddCamera(EngineColor.Black).SmallestDrawPixels = smallestPixels;
+        AddCube(new Vector3(2f, 0f, 8f), EngineColor.Red, unlit: true);
+        AddCube(new Vector3(-2f, 0f, 8f), EngineColor.Green, unlit: true).Transform.LocalScale = new Vector3(0.1f);
+
+        var frame = window.Draw(world, builder);
+
+        Assert.True(frame.Count(W / 2, 0, W / 2, H, ScreenPixels.IsReddish) > 500, "the big cube always shows");
+        Assert.Equal(smallShows, frame.Count(0, 0, W / 2, H, ScreenPixels.IsGreenish) > 20);
+    }
+
     [SkippableFact]
     public void Fog_turns_far_objects_towards_the_fog_colour()
     {

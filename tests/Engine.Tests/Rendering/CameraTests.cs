@@ -89,6 +89,26 @@ public sealed class CameraTests
         Assert.Equal(2f, camera.GetAspect(540, 960), 4);
     }
 
+    [Theory]
+    [InlineData(true, 0f, 0.0f, 10f, false)]
+    [InlineData(true, 3f, 0.3f, 10f, true)]
+    [InlineData(true, 3f, 0.5f, 90f, false)]
+    [InlineData(false, 3f, 0.03f, 10f, true)]
+    [InlineData(false, 3f, 0.05f, 10f, false)]
+    [InlineData(false, 3f, 0.05f, 20f, true)]
+    [InlineData(false, 3f, 0.001f, 0f, false)]
+    public void Only_what_shows_smaller_than_the_camera_allows_is_too_small(bool orthographic, float smallest, float radius, float distance, bool tooSmall)
+    {
+        // 8 pixels a unit in 256 rows when orthographic; about 83 a unit at 10 ahead in 960 rows otherwise.
+        var camera = MakeCamera(Vector3.Zero);
+        camera.Orthographic = orthographic;
+        camera.OrthographicSize = 16f;
+        camera.NearClip = 0.001f;
+        camera.SmallestDrawPixels = smallest;
+
+        Assert.Equal(tooSmall, camera.TooSmallToDraw(radius, distance, orthographic ? 256 : 960));
+    }
+
     private Camera MakeCamera(Vector3 euler)
     {
         var camera = world.CreateObject("camera").AddComponent<Camera>();

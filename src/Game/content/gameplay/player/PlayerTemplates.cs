@@ -30,6 +30,13 @@ public sealed class PlayerTemplates
     public const float MiniMapHeight = 40f;
     public const float MiniMapHalfSize = 16f;
 
+    /// <summary>
+    /// At eight pixels a metre the monsters' eyes, mouths and limbs, the shots and the held bottle
+    /// are specks under the markers; leaving them out spares the map about two thirds of its
+    /// meshes and a third of its triangles.
+    /// </summary>
+    public const float MiniMapSmallestPixels = 3f;
+
     private readonly Func<string, SceneObject> artModel;
     private readonly RenderTexture miniMapTexture;
     private readonly SauceCoat sauceCoat;
@@ -62,6 +69,7 @@ public sealed class PlayerTemplates
         camera.Orthographic = true;
         camera.OrthographicSize = MiniMapHalfSize;
         camera.FarClip = MiniMapHeight + 10f;
+        camera.SmallestDrawPixels = MiniMapSmallestPixels;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("#2E3A5C");
         camera.TargetTexture = miniMapTexture;
