@@ -124,6 +124,31 @@ public class PlayerScreenViewTests : IDisposable
         Assert.False(screen.miniMap!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(4, false, true, false)]
+    [InlineData(5, false, false, false)]
+    [InlineData(4, true, false, false)]
+    public void The_minimap_camera_draws_only_while_its_picture_shows(int stageNumber, bool bossArrives, bool drawsInPlay, bool drawsAfterWin)
+    {
+        stage.Dispose();
+        stage = new PlayerStageWorld(stageNumber);
+        stage.BuildPlayer();
+        var camera = Screen().miniMapCamera!;
+        Assert.False(camera.Enabled, "nothing shows the map before the stage starts");
+
+        GameEvent.Start.OnNext();
+        if (bossArrives)
+        {
+            GameEvent.EnterBossStage.OnNext();
+        }
+
+        Assert.Equal(drawsInPlay, camera.Enabled);
+        GameEvent.Win.OnNext();
+        Assert.Equal(drawsAfterWin, camera.Enabled);
+        GameEvent.Continue.OnNext();
+        Assert.Equal(drawsInPlay, camera.Enabled);
+    }
+
     [Fact]
     public void The_display_ends_with_the_character()
     {

@@ -1,4 +1,5 @@
 using Engine.Reactive;
+using Engine.Rendering;
 using R3;
 using Tavix.Core;
 
@@ -27,12 +28,15 @@ public sealed class PlayerFactory
 
         var screen = CreatePlayerScreenView();
         Disposable.Create(screen.Dispose).AddTo(player);
+        screen.miniMapCamera = player.m_MiniCamera?.SceneObject.GetComponentInChildren<Camera>();
 
         // Bonus stages have no monsters to show.
         if (context.stage % 10 == 5)
         {
             screen.HideMiniMap();
         }
+
+        screen.FollowMiniMap();
 
         player.ChangeMaxLife.Subscribe(screen.SetMaxLife).AddTo(screen);
         player.Life.Subscribe(screen.UpdateLife).AddTo(screen);

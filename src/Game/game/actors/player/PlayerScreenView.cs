@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Mathematics;
 using Engine.Reactive;
+using Engine.Rendering;
 using Engine.Timing;
 using Engine.UI;
 using Project.Game.Flow;
@@ -31,6 +32,9 @@ public sealed class PlayerScreenView : AbstractView
     public CommonContainer? lifeContainer;
     public Text? popUpExtraBottle;
     public SceneObject? miniMap;
+
+    /// <summary>The camera that draws the map's picture: it draws only while the picture shows.</summary>
+    public Camera? miniMapCamera;
 
     public bool isHidden;
 
@@ -88,11 +92,36 @@ public sealed class PlayerScreenView : AbstractView
     /// <summary>The extra gun's line: "Mustard Bottle" becomes "Mustard Chance!".</summary>
     public void ExtraGunIndicator(string bottle) => ShowPopUp(bottle.Replace("Bottle", "Chance", StringComparison.Ordinal) + "!");
 
-    public void Show() => SceneObject.SetActive(true);
+    public void Show()
+    {
+        SceneObject.SetActive(true);
+        FollowMiniMap();
+    }
 
-    public void Hide() => SceneObject.SetActive(false);
+    public void Hide()
+    {
+        SceneObject.SetActive(false);
+        FollowMiniMap();
+    }
 
-    public void HideMiniMap() => miniMap?.SetActive(false);
+    public void HideMiniMap()
+    {
+        miniMap?.SetActive(false);
+        FollowMiniMap();
+    }
+
+    /// <summary>
+    /// Lets the map's camera draw only while its picture shows: hidden (before the start, at the
+    /// end, in bonus stages and once a boss arrives) it would draw the whole street a second time
+    /// for nobody.
+    /// </summary>
+    public void FollowMiniMap()
+    {
+        if (miniMapCamera is not null)
+        {
+            miniMapCamera.Enabled = miniMap is not null && miniMap.ActiveInHierarchy;
+        }
+    }
 
     protected override void Awake()
     {
