@@ -109,8 +109,9 @@ internal sealed unsafe class BareReference : IDisposable
                 continue;
             }
 
+            // The same meshes the game draws: a camera that leaves out specks leaves them out here too.
             var (center, radius) = ViewFrustum.BoundingSphere(item.Mesh, item.LocalToWorld);
-            if (!frustum.Intersects(center, radius))
+            if (!frustum.Intersects(center, radius) || camera.TooSmallToDraw(radius, Vector3.Distance(center, camera.Transform.Position), h))
             {
                 continue;
             }
