@@ -27,12 +27,23 @@ internal sealed unsafe class UiAtlas : IDisposable
     private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<EngineTexture> refused = new(ReferenceEqualityComparer.Instance);
     private readonly ShelfPacker packer;
+
+    /// <summary>The atlas's pixels and smaller levels, kept so a new picture rebuilds only its own corner of each level.</summary>
+    private readonly MipChain? levels;
+
+    /// <summary>Rectangles written since the last <see cref="Commit"/>, whose smaller levels are stale.</summary>
+    private readonly List<Rectangle> stale = [];
+
+    private readonly Action<int, int, int, int, int, byte[]> writeLevel;
+    private byte[] levelScratch = [];
     private Texture2D texture;
     private bool mipmapsStale;
 
     public UiAtlas(RaylibFont font)
     {
-        var pixels = new byte[Size * Size * 4];
+        writeLevel = WriteLevel;
+        levels = TextureLevelWriter.Available ? new MipChain(Size) : null;
+        var pixels = levels?.Top ?? new byte[Size * Size * 4];
         var fontTexture = font.Font.Texture;
         var top = 0;
         if (fontTexture.Width <= Size && fontTexture.Height <= Size / 2)
@@ -61,6 +72,7 @@ internal sealed unsafe class UiAtlas : IDisposable
         }
 
         RL.GenTextureMipmaps(ref texture);
+        levels?.RebuildAll();
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
     }
@@ -127,7 +139,7 @@ internal sealed unsafe class UiAtlas : IDisposable
             RL.UpdateTextureRec(texture, region, data);
         }
 
-        mipmapsStale = true;
+        Stale(region, rgba);
         return true;
     }
 
@@ -141,7 +153,20 @@ internal sealed unsafe class UiAtlas : IDisposable
 
         // Quads already batched may use the atlas; they go out before its levels change.
         Rlgl.DrawRenderBatchActive();
-        RL.GenTextureMipmaps(ref texture);
+        if (levels is null)
+        {
+            RL.GenTextureMipmaps(ref texture);
+        }
+        else
+        {
+            foreach (var r in stale)
+            {
+                levels.Rebuild((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, writeLevel);
+            }
+
+            stale.Clear();
+        }
+
         mipmapsStale = false;
     }
 
@@ -175,7 +200,32 @@ internal sealed unsafe class UiAtlas : IDisposable
             RL.UpdateTextureRec(texture, region, data);
         }
 
+        Stale(region, picture.Pixels);
+    }
+
+    private void Stale(Rectangle region, ReadOnlySpan<byte> rgba)
+    {
+        if (levels is not null)
+        {
+            levels.Write((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height, rgba);
+            stale.Add(region);
+        }
+
         mipmapsStale = true;
+    }
+
+    /// <summary>Puts one level's recomputed rectangle on the GPU.</summary>
+    private void WriteLevel(int level, int x, int y, int width, int height, byte[] pixels)
+    {
+        var bytes = width * height * 4;
+        if (levelScratch.Length < bytes)
+        {
+            levelScratch = new byte[bytes];
+        }
+
+        var rows = levelScratch.AsSpan(0, bytes);
+        levels!.CopyOut(level, x, y, width, height, rows);
+        TextureLevelWriter.Write(texture.Id, level, x, y, width, height, rows);
     }
 
     /// <summary>Copies the font's glyph picture into the top of the atlas, row by row, as RGBA.</summary>
