@@ -31,6 +31,7 @@ internal static class OutlineBake
         var margin = MarginFor(radius);
         var fullWidth = RoundUp(box.Width + 2 * margin, shrink);
         var fullHeight = RoundUp(box.Height + 2 * margin, shrink);
+        (width, height) = SizeOf(box, radius, shrink);
         var full = new float[fullWidth * fullHeight];
         for (var y = 0; y < fullHeight; y++)
         {
@@ -50,8 +51,6 @@ internal static class OutlineBake
             }
         }
 
-        width = fullWidth / shrink;
-        height = fullHeight / shrink;
         var pixels = new byte[width * height * 4];
         var area = 1f / (shrink * shrink);
         for (var y = 0; y < height; y++)
@@ -74,6 +73,13 @@ internal static class OutlineBake
         }
 
         return pixels;
+    }
+
+    /// <summary>The size of the picture <see cref="Bake"/> makes for these arguments, known before baking it.</summary>
+    public static (int Width, int Height) SizeOf((int X, int Y, int Width, int Height) box, float radius, int shrink)
+    {
+        var margin = MarginFor(radius);
+        return (RoundUp(box.Width + 2 * margin, shrink) / shrink, RoundUp(box.Height + 2 * margin, shrink) / shrink);
     }
 
     /// <summary>Bilinear coverage at (x, y) in the box's coordinates; nothing outside the box, as a clamped glyph quad would give.</summary>

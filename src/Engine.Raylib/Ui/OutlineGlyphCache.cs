@@ -17,6 +17,7 @@ internal sealed unsafe class OutlineGlyphCache
     private const int MaxShrink = 4;
 
     private readonly Dictionary<Key, Ring?> rings = new();
+    private readonly List<Wanted> wanted = [];
     private readonly RaylibFont font;
     private readonly byte[] alpha;
     private readonly int stride;
@@ -54,8 +55,13 @@ internal sealed unsafe class OutlineGlyphCache
         return new Key(glyph, quarters, OutlineBake.StepFor(thickness), shrink);
     }
 
-    /// <summary>Bakes the ring for <paramref name="key"/> into <paramref name="atlas"/> unless it is there (or was refused).</summary>
-    public void Ensure(Key key, UiAtlas atlas)
+    /// <summary>
+    /// Places the ring of <paramref name="key"/> in <paramref name="atlas"/> unless it is there (or
+    /// was refused); its picture is baked by <see cref="BakeWanted"/>, which must run before the
+    /// atlas's commit. Rings are placed in the order asked for, so the atlas's layout does not
+    /// depend on how the baking is shared out.
+    /// </summary>
+    public void Want(Key key, UiAtlas atlas)
     {
         if (rings.ContainsKey(key))
         {
@@ -65,14 +71,42 @@ internal sealed unsafe class OutlineGlyphCache
         var radius = key.Quarters / 4f;
         var source = font.PaddedSource(key.Glyph);
         var box = ((int)source.X, (int)source.Y, (int)source.Width, (int)source.Height);
-        if (radius > MaxRadius || box.Item3 <= 0 || box.Item4 <= 0)
+        var (width, height) = OutlineBake.SizeOf(box, radius, key.Shrink);
+        if (radius > MaxRadius || box.Item3 <= 0 || box.Item4 <= 0 || !atlas.TryReserve(width, height, out var region))
         {
             rings.Add(key, null);
             return;
         }
 
-        var pixels = OutlineBake.Bake(alpha, stride, box, radius, key.Step, key.Shrink, out var width, out var height);
-        rings.Add(key, atlas.TryAdd(width, height, pixels, out var region) ? new Ring(region, OutlineBake.MarginFor(radius), key.Shrink, radius) : null);
+        rings.Add(key, new Ring(region, OutlineBake.MarginFor(radius), key.Shrink, radius));
+        wanted.Add(new Wanted(key, box, region));
+    }
+
+    /// <summary>
+    /// Bakes the rings placed since the last call side by side on the thread pool (a screen that
+    /// opens brings dozens: about 30 ms in a row under a software renderer) and writes them into
+    /// <paramref name="atlas"/>.
+    /// </summary>
+    public void BakeWanted(UiAtlas atlas)
+    {
+        if (wanted.Count == 0)
+        {
+            return;
+        }
+
+        var baked = new byte[wanted.Count][];
+        Parallel.For(0, wanted.Count, i =>
+        {
+            var w = wanted[i];
+            baked[i] = OutlineBake.Bake(alpha, stride, w.Box, w.Key.Quarters / 4f, w.Key.Step, w.Key.Shrink, out _, out _);
+        });
+
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            atlas.Fill(wanted[i].Region, baked[i]);
+        }
+
+        wanted.Clear();
     }
 
     /// <summary>The baked ring for <paramref name="key"/>, if it is in the atlas.</summary>
@@ -87,6 +121,8 @@ internal sealed unsafe class OutlineGlyphCache
         ring = default;
         return false;
     }
+
+    private readonly record struct Wanted(Key Key, (int X, int Y, int Width, int Height) Box, Rectangle Region);
 
     public readonly record struct Key(int Glyph, int Quarters, int Step, int Shrink);
 

@@ -126,6 +126,18 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Places a picture made here (white RGBA, <paramref name="width"/> × <paramref name="height"/>) for good; false when there is no room.</summary>
     public bool TryAdd(int width, int height, ReadOnlySpan<byte> rgba, out Rectangle region)
     {
+        if (!TryReserve(width, height, out region))
+        {
+            return false;
+        }
+
+        Fill(region, rgba);
+        return true;
+    }
+
+    /// <summary>Keeps room for a picture made here that <see cref="Fill"/> will write later (before <see cref="Commit"/>); false when there is none.</summary>
+    public bool TryReserve(int width, int height, out Rectangle region)
+    {
         if (width > MaxPicture || height > MaxPicture || !packer.TryPlace(width, height, out var x, out var y))
         {
             region = default;
@@ -133,6 +145,12 @@ internal sealed unsafe class UiAtlas : IDisposable
         }
 
         region = new Rectangle(x, y, width, height);
+        return true;
+    }
+
+    /// <summary>Writes the picture (white RGBA, the region's size) of a region from <see cref="TryReserve"/>.</summary>
+    public void Fill(Rectangle region, ReadOnlySpan<byte> rgba)
+    {
         Rlgl.DrawRenderBatchActive();
         fixed (byte* data = rgba)
         {
@@ -140,7 +158,6 @@ internal sealed unsafe class UiAtlas : IDisposable
         }
 
         Stale(region, rgba);
-        return true;
     }
 
     /// <summary>Brings the mipmaps up to date after new or changed pictures; once per frame at most.</summary>

@@ -147,6 +147,7 @@ public sealed class UiRenderer : IDisposable
             }
         }
 
+        outlines?.BakeWanted(atlas);
         atlas.Commit();
         return atlas;
     }
@@ -163,7 +164,7 @@ public sealed class UiRenderer : IDisposable
             {
                 if (c != ' ' && c != '\t')
                 {
-                    outlines!.Ensure(OutlineGlyphCache.KeyOf(Font.GlyphIndex(c), style.Size, style.EffectSize, Font.Font.BaseSize), atlas!);
+                    outlines!.Want(OutlineGlyphCache.KeyOf(Font.GlyphIndex(c), style.Size, style.EffectSize, Font.Font.BaseSize), atlas!);
                 }
             }
         }
