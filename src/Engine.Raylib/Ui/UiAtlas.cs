@@ -151,6 +151,11 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Writes the picture (white RGBA, the region's size) of a region from <see cref="TryReserve"/>.</summary>
     public void Fill(Rectangle region, ReadOnlySpan<byte> rgba)
     {
+        if (rgba.Length != (int)region.Width * (int)region.Height * 4)
+        {
+            throw new ArgumentException($"A {region.Width}×{region.Height} region wants {region.Width * region.Height * 4} bytes, not {rgba.Length}.", nameof(rgba));
+        }
+
         Rlgl.DrawRenderBatchActive();
         fixed (byte* data = rgba)
         {

@@ -1,0 +1,24 @@
+using Engine.Raylib.Ui;
+
+namespace Engine.Raylib.Tests.Ui2D;
+
+public sealed class OutlineBakeTests
+{
+    /// <summary>Rings get their atlas room before they are baked, so the size known up front must be the size baked.</summary>
+    [Theory]
+    [InlineData(10, 14, 1.5f, 1)]
+    [InlineData(7, 9, 3.25f, 2)]
+    [InlineData(5, 11, 12f, 3)]
+    [InlineData(1, 1, 0.25f, 4)]
+    public void The_size_known_before_baking_is_the_size_baked(int width, int height, float radius, int shrink)
+    {
+        var alpha = new byte[32 * 32];
+        Array.Fill(alpha, (byte)200);
+        var box = (2, 3, width, height);
+
+        var pixels = OutlineBake.Bake(alpha, 32, box, radius, OutlineBake.StepFor(2f), shrink, out var bakedWidth, out var bakedHeight);
+
+        Assert.Equal((bakedWidth, bakedHeight), OutlineBake.SizeOf(box, radius, shrink));
+        Assert.Equal(bakedWidth * bakedHeight * 4, pixels.Length);
+    }
+}
