@@ -256,10 +256,7 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         // Each on a spot of its own far below the street: the solver's sweeps for fast bodies do not
         // ask the contact filters, so a shot parked where it hit would turn the next shots aside there.
         body.Position = ParkingSpot + new Jitter2.LinearMath.JVector((parkedSoFar++ % ParkingSpots) * ParkingSpacing, 0f, 0f);
-        body.Velocity = Jitter2.LinearMath.JVector.Zero;
-        body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
-        body.Force = Jitter2.LinearMath.JVector.Zero;
-        body.Torque = Jitter2.LinearMath.JVector.Zero;
+        StopMoving(body);
         body.AffectedByGravity = false;
         body.Tag = null;
 
@@ -319,12 +316,18 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         spareBodies.Push(body);
     }
 
-    private static void Quieten(Jitter2.Dynamics.RigidBody body)
+    /// <summary>Drops what would move a body: its velocities and the forces gathered for the next step.</summary>
+    private static void StopMoving(Jitter2.Dynamics.RigidBody body)
     {
         body.Velocity = Jitter2.LinearMath.JVector.Zero;
         body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
         body.Force = Jitter2.LinearMath.JVector.Zero;
         body.Torque = Jitter2.LinearMath.JVector.Zero;
+    }
+
+    private static void Quieten(Jitter2.Dynamics.RigidBody body)
+    {
+        StopMoving(body);
         body.EnableCcd = false;
         body.Friction = FreshFriction;
         body.Restitution = FreshRestitution;
