@@ -163,6 +163,20 @@ public sealed class EnemyAttackTests
     }
 
     [Fact]
+    public void FriesShotDownMidStepThrowsNothing()
+    {
+        using var arena = new EnemyArena();
+        var fries = arena.Spawn<EnemyFriesView>(EnemyClass.Fries, new Vector3(-6f, 0f, 19f));
+        arena.RunUntil(0.3);
+
+        fries.Die();
+        arena.RunUntil(1.9);
+
+        Assert.Empty(arena.World.Hierarchy.FindAllWithTag("EnemyBullet"));
+        Assert.False(fries.m_Attacking);
+    }
+
+    [Fact]
     public void FriesNeverWalksEvenOnceEnabled()
     {
         using var arena = new EnemyArena();

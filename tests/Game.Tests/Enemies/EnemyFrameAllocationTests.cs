@@ -28,4 +28,21 @@ public sealed class EnemyFrameAllocationTests
             meter.Stop();
         });
     }
+
+    [Fact]
+    public void FriesThrowingAgainAllocatesNothing()
+    {
+        // Its third throw, from the step out to the step back: a fry lives five seconds, so the first
+        // two filled the pool the third takes its fry from.
+        Allocations.AssertNone(meter =>
+        {
+            using var arena = new EnemyArena();
+            arena.Spawn<EnemyFriesView>(EnemyClass.Fries, new Vector3(-6f, 0f, 19f));
+            arena.RunUntil(7.9);
+
+            meter.Start();
+            arena.RunUntil(10.4);
+            meter.Stop();
+        });
+    }
 }

@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Pooling;
-using Engine.Timing;
 using Engine.Tweening;
 using Project.Content.Animation;
 using Project.Game.Actors.Projectiles;
@@ -31,9 +29,32 @@ public sealed class EnemyFriesView : EnemyView
 
     public ParticleSystem? m_ParticleSystemDeath;
 
-    private readonly WaitForSeconds stepWait = new(StepSeconds);
-    private readonly WaitForSeconds releaseWait = new(0.25f);
-    private readonly WaitForSeconds recoverWait = new(1f);
+    /// <summary>Seconds from the start of a throw to the fry in its hand, to its release, to the step back.</summary>
+    private const float SpawnAt = StepSeconds;
+    private const float ReleaseAt = SpawnAt + 0.25f;
+    private const float RecoveredAt = ReleaseAt + 1f;
+
+    /// <summary>The same slack as timed waits, so half a second on a 0.02 s clock ends on the 25th frame.</summary>
+    private const double TimeSlack = 1e-6;
+
+    // A throw is followed frame by frame from these fields rather than by a routine and two step
+    // tweens: those made a new iterator, routine, tween and delegates every four seconds per fries.
+    private ThrowPhase phase;
+    private double throwStart;
+    private float throwDir;
+    private SceneObject? thrownFry;
+
+    private double stepStart = double.NaN;
+    private float stepFrom;
+    private float stepTo;
+
+    private enum ThrowPhase
+    {
+        None,
+        Stepping,
+        Holding,
+        Recovering,
+    }
 
     protected override float AttackPeriod => 4f;
 
@@ -44,11 +65,21 @@ public sealed class EnemyFriesView : EnemyView
             return;
         }
 
-        var dir = CharacterPosition().X - Transform.Position.X;
-        StartRoutine(ThrowRoutine(dir));
+        throwDir = CharacterPosition().X - Transform.Position.X;
+        throwStart = World!.Time.TimeSinceStart;
+        phase = ThrowPhase.Stepping;
+        StepTo(Transform.Position.X + throwDir / 3f);
+        animator?.SetTrigger(AnimatorNames.Attack);
     }
 
-    public override void Die() => DieThrownBack(m_ParticleSystemDeath);
+    /// <summary>A fries shot down mid-throw neither throws nor steps any further.</summary>
+    public override void Die()
+    {
+        DieThrownBack(m_ParticleSystemDeath);
+        phase = ThrowPhase.None;
+        stepStart = double.NaN;
+        thrownFry = null;
+    }
 
     // Its own creation hook: the fries is never dropped from the sky, so its landing marker is left alone.
     protected override void Awake()
@@ -60,35 +91,44 @@ public sealed class EnemyFriesView : EnemyView
         SetWalkSpeed(0f);
     }
 
-    // It neither chases nor steps back, even once the stage has switched its agent on.
+    // It neither chases nor steps back, even once the stage has switched its agent on: a frame only
+    // moves its throw along.
     protected override void Update()
     {
+        FollowThrow(World!.Time.TimeSinceStart + TimeSlack - throwStart);
+        FollowStep();
     }
 
-    private IEnumerator ThrowRoutine(float dir)
+    private void FollowThrow(double elapsed)
     {
-        StepTo(Transform.Position.X + dir / 3f);
-        animator?.SetTrigger(AnimatorNames.Attack);
-        yield return stepWait;
+        switch (phase)
+        {
+            case ThrowPhase.Stepping when elapsed >= SpawnAt:
+                m_Attacking = true;
+                thrownFry = SpawnBullet();
+                phase = ThrowPhase.Holding;
+                break;
+            case ThrowPhase.Holding when elapsed >= ReleaseAt:
+                Release();
+                phase = ThrowPhase.Recovering;
+                break;
+            case ThrowPhase.Recovering when elapsed >= RecoveredAt && !Theater.isPause():
+                // A pause holds it at the lane until play goes on.
+                StepTo(Transform.Position.X - throwDir / 3f);
+                phase = ThrowPhase.None;
+                break;
+        }
+    }
 
-        m_Attacking = true;
-        var bullet = SpawnBullet();
-        yield return releaseWait;
-
-        if (bullet is not null && bullet.IsAlive)
+    private void Release()
+    {
+        var fry = thrownFry;
+        thrownFry = null;
+        if (fry is not null && fry.IsAlive)
         {
             var from = handTransform is not null ? handTransform.Position : Transform.Position;
-            bullet.GetComponent<RigidBody>()?.AddImpulse((CharacterPosition() - from) * ThrowStrength);
+            fry.GetComponent<RigidBody>()?.AddImpulse((CharacterPosition() - from) * ThrowStrength);
         }
-
-        yield return recoverWait;
-
-        while (Theater.isPause())
-        {
-            yield return null;
-        }
-
-        StepTo(Transform.Position.X - dir / 3f);
     }
 
     private SceneObject? SpawnBullet()
@@ -105,8 +145,29 @@ public sealed class EnemyFriesView : EnemyView
         return bullet;
     }
 
-    private void StepTo(float x) =>
-        World!.Tweens.To(() => Transform.LocalPosition.X, SetLocalX, x, StepSeconds).SetTarget(SceneObject);
+    private void StepTo(float x)
+    {
+        stepStart = World!.Time.TimeSinceStart;
+        stepFrom = Transform.LocalPosition.X;
+        stepTo = x;
+    }
+
+    /// <summary>Eases the step along as a tween would, landing exactly on its end.</summary>
+    private void FollowStep()
+    {
+        if (double.IsNaN(stepStart))
+        {
+            return;
+        }
+
+        var t = (float)Math.Min(1.0, (World!.Time.TimeSinceStart + TimeSlack - stepStart) / StepSeconds);
+        var eased = Easing.Evaluate(Ease.OutQuad, t);
+        SetLocalX(t >= 1f ? stepTo : stepFrom + (stepTo - stepFrom) * eased);
+        if (t >= 1f)
+        {
+            stepStart = double.NaN;
+        }
+    }
 
     private void SetLocalX(float x)
     {
