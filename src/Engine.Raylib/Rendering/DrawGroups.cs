@@ -2,7 +2,7 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// Gathers one camera's opaque draws of small meshes by what they share — the mesh, the surface
-/// values and the texture — so that each group can go out as one <see cref="MeshBatch"/> call.
+/// values and the texture — so that each group can go out as one instanced call (<see cref="InstanceBatch"/>).
 /// Groups come in the order their first member arrived (the nearest first, as the draws are
 /// sorted), members keep their order inside a group. The arrays and the table are reused, so a
 /// steady frame allocates nothing.

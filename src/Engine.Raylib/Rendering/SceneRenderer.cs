@@ -26,7 +26,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly DrawQueue transparent = new();
     private readonly QuadPass quads;
     private readonly DrawGroups groups = new();
-    private readonly MeshBatch batch = new();
+    private readonly InstanceBatch instances = new();
     private uint boundTexture;
     private int meshCalls;
 
@@ -78,7 +78,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         quads.Dispose();
-        batch.Dispose();
+        instances.Dispose();
         surface.Dispose();
         sky.Dispose();
     }
@@ -221,7 +221,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws the opaque meshes: big ones one by one, small ones that share mesh, surface and
-    /// texture (a crowd's eyes, mouths and limbs) one call per group.
+    /// texture (a crowd's eyes, mouths and limbs) one instanced call per group.
     /// </summary>
     private void DrawOpaque(ReadOnlySpan<DrawItem> draws)
     {
@@ -229,7 +229,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < opaque.Count; i++)
         {
             ref readonly var item = ref draws[opaque[i]];
-            if (!MeshBatch.Takes(item.Mesh))
+            if (!InstanceBatch.Takes(item.Mesh))
             {
                 DrawSurface(item);
                 continue;
@@ -240,6 +240,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         groups.Sort();
+        PlaceGroups(draws);
+        var first = 0;
         for (var g = 0; g < groups.GroupCount; g++)
         {
             var members = groups.Members(g);
@@ -249,37 +251,40 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawGroup(draws, groups.KeyOf(g), members);
+            DrawGroup(draws[members[0]], groups.KeyOf(g), first, members.Length);
+            first += members.Length;
         }
     }
 
-    private void DrawGroup(ReadOnlySpan<DrawItem> draws, in DrawGroups.Key key, ReadOnlySpan<int> members)
+    /// <summary>Puts the placements of every group of more than one copy on the GPU in one go, in group order.</summary>
+    private void PlaceGroups(ReadOnlySpan<DrawItem> draws)
     {
-        surface.SetSurface(key.Surface);
-        Bind(TextureOf(draws[members[0]].Material));
-        surface.SetModel(Matrix4x4.Identity);
-        foreach (var index in members)
+        instances.Clear();
+        for (var g = 0; g < groups.GroupCount; g++)
         {
-            ref readonly var item = ref draws[index];
-            if (!batch.HasRoomFor(item.Mesh))
+            var members = groups.Members(g);
+            if (members.Length == 1)
             {
-                FlushBatch();
+                continue;
             }
 
-            batch.Add(item.Mesh, item.LocalToWorld);
-            Triangles += item.Mesh.TriangleCount;
+            foreach (var index in members)
+            {
+                instances.Add(draws[index].LocalToWorld);
+            }
         }
 
-        FlushBatch();
+        instances.Upload();
     }
 
-    private void FlushBatch()
+    private void DrawGroup(in DrawItem firstMember, in DrawGroups.Key key, int first, int count)
     {
-        if (batch.IndexCount > 0)
-        {
-            batch.Flush();
-            meshCalls++;
-        }
+        surface.SetSurface(key.Surface, instanced: true);
+        Bind(TextureOf(firstMember.Material));
+        var uploaded = gpu.GetMesh(key.Mesh);
+        instances.Draw(uploaded, first, count);
+        meshCalls++;
+        Triangles += uploaded.TriangleCount * count;
     }
 
     private Texture2D TextureOf(EngineMaterial m) => m.MainTexture is { } t ? gpu.GetTexture(t) : gpu.White;

@@ -21,6 +21,8 @@ internal static class ShaderSources
             SurfaceVariant.Plain => "#define PLAIN\n",
             SurfaceVariant.Textured => "#define TEXTURED\n",
             SurfaceVariant.Blob => "#define SOFT_EDGE 0.25\n#define BLOB\n",
+            SurfaceVariant.PlainInstanced => "#define PLAIN\n#define INSTANCED\n",
+            SurfaceVariant.TexturedInstanced => "#define TEXTURED\n#define INSTANCED\n",
             _ => "#define SOFT_EDGE 0.55\n",
         };
         return (Version + define + SurfaceVertex, Version + define + SurfaceFragment);
@@ -42,8 +44,18 @@ internal static class ShaderSources
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #ifdef INSTANCED
+        // One copy's placement (InstancePlacement): the rows giving world x, y, z, then the normal's.
+        layout(location = 10) in vec4 placeX;
+        layout(location = 11) in vec4 placeY;
+        layout(location = 12) in vec4 placeZ;
+        layout(location = 13) in vec3 turnX;
+        layout(location = 14) in vec3 turnY;
+        layout(location = 15) in vec3 turnZ;
+        #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #endif
         uniform mat4 viewProjection;
         uniform float outlineWidth;
         uniform vec4 surfaceColor;
@@ -68,8 +80,14 @@ internal static class ShaderSources
         #endif
         void main()
         {
+        #ifdef INSTANCED
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec4 world = vec4(dot(placeX, local), dot(placeY, local), dot(placeZ, local), 1.0);
+            vec3 normal = normalize(vec3(dot(turnX, vertexNormal), dot(turnY, vertexNormal), dot(turnZ, vertexNormal)));
+        #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+        #endif
             // The outline pass pushes the hull out along the normals in world units.
             world.xyz += normal * outlineWidth;
             float fog = fogDensity * length(world.xyz - cameraPosition);

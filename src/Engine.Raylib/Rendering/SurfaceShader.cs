@@ -77,10 +77,13 @@ internal sealed class SurfaceShader : IDisposable
         sceneChanges++;
     }
 
-    /// <summary>Binds the form <paramref name="state"/> needs, brings it up to date and sends the surface's values.</summary>
-    public void SetSurface(in SurfaceState state)
+    /// <summary>
+    /// Binds the form <paramref name="state"/> needs, brings it up to date and sends the surface's
+    /// values; <paramref name="instanced"/> asks for the form that places each copy by its own attributes.
+    /// </summary>
+    public void SetSurface(in SurfaceState state, bool instanced = false)
     {
-        var program = programs[(int)VariantOf(state)];
+        var program = programs[(int)VariantOf(state, instanced)];
         if (program != bound)
         {
             Rlgl.EnableShader(program.Shader.Id);
@@ -127,11 +130,12 @@ internal sealed class SurfaceShader : IDisposable
         }
     }
 
-    /// <summary>Which form draws <paramref name="state"/>.</summary>
-    public static SurfaceVariant VariantOf(in SurfaceState state) => state.Mode switch
+    /// <summary>Which form draws <paramref name="state"/>; shadows and particles are never instanced.</summary>
+    public static SurfaceVariant VariantOf(in SurfaceState state, bool instanced = false) => state.Mode switch
     {
         ShaderSources.ModeBlob => SurfaceVariant.Blob,
         ShaderSources.ModeParticleDot => SurfaceVariant.Dot,
+        _ when instanced => state.Textured ? SurfaceVariant.TexturedInstanced : SurfaceVariant.PlainInstanced,
         _ => state.Textured ? SurfaceVariant.Textured : SurfaceVariant.Plain,
     };
 

@@ -18,4 +18,10 @@ internal enum SurfaceVariant
 
     /// <summary>Untextured particles: a soft round dot in the vertex colour.</summary>
     Dot,
+
+    /// <summary>The plain form for a group of copies of one mesh, each placed by its own instance attributes.</summary>
+    PlainInstanced,
+
+    /// <summary>The textured form for a group of copies of one mesh, each placed by its own instance attributes.</summary>
+    TexturedInstanced,
 }

@@ -261,7 +261,7 @@ public sealed class SceneRendererDisplayTests
     [SkippableFact]
     public void A_batched_mesh_given_new_data_is_drawn_with_it_the_next_frame()
     {
-        // The batch keeps each mesh's vertices in its own layout between frames; new data must replace them.
+        // A group draws its copies from the mesh's GPU copy; new data must reach it by the next frame.
         AddCamera(EngineColor.Black);
         var dot = new MeshBuilder().AddBox(new Vector3(0.4f), EngineColor.Red).Build("dot");
         for (var i = 0; i < 6; i++)
@@ -304,7 +304,7 @@ public sealed class SceneRendererDisplayTests
         big.Transform.LocalPosition = new Vector3(0f, 3.3f, 9f);
         big.Mesh = new MeshBuilder().AddSphere(0.8f, EngineColor.White, 48, 32).Build("big ball");
         big.SharedMaterial = red;
-        Assert.False(MeshBatch.Takes(big.Mesh));
+        Assert.False(InstanceBatch.Takes(big.Mesh));
         window.Draw(into, listBuilder);
         return window.Draw(into, listBuilder);
     }
