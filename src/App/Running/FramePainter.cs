@@ -9,8 +9,9 @@ using Raylib_cs;
 namespace App.Running;
 
 /// <summary>
-/// Paints one frame: the 3D pass of the render list, then every overlay's interface drawing on
-/// top in order (the world's user interface first), and saves the picture when asked. What it
+/// Paints one frame: the cameras that draw into render textures, then the screen's clear, its
+/// cameras and every overlay's interface drawing on top in order (the world's user interface
+/// first), and saves the picture when asked. What it
 /// drew goes into the world's render figures for the developer readout.
 /// </summary>
 public sealed class FramePainter
@@ -42,6 +43,9 @@ public sealed class FramePainter
     {
         this.width = width;
         this.height = height;
+
+        // Before the screen's clear: binding a texture's target after it would carry the clear out on its own.
+        scene.RenderTextures(renderList);
         Raylib_cs.Raylib.BeginDrawing();
         if (stats.MeasureInterface && --framesToMeasure <= 0)
         {
@@ -78,7 +82,7 @@ public sealed class FramePainter
         return problem;
     }
 
-    private void PaintScene() => scene.Render(renderList, width, height);
+    private void PaintScene() => scene.RenderScreen(renderList, width, height);
 
     private void PaintInterface()
     {

@@ -7,10 +7,10 @@ using EngineMesh = Engine.Rendering.Mesh;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the engine's render list: every camera in depth order into the screen or its render
-/// texture, each with its clear, opaque meshes nearest first, highlight outlines, the sky behind
-/// them, blob shadows, transparent meshes far to near, and camera-facing quads (the shadows and
-/// quads batched). Meshes are wound clockwise seen from the front, which OpenGL calls its back
+/// Draws the engine's render list: the cameras with a render texture into their textures, then
+/// the screen's cameras, each in depth order and each with its clear, opaque meshes nearest first
+/// (copies of a small mesh instanced), highlight outlines, the sky behind them, blob shadows,
+/// transparent meshes far to near, and camera-facing quads (the shadows and quads batched). Meshes are wound clockwise seen from the front, which OpenGL calls its back
 /// faces, so the renderer culls GL's front faces.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -29,6 +29,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBatch instances = new();
     private uint boundTexture;
     private int meshCalls;
+    private int triangles;
+    private (int Calls, int Triangles) textureFigures;
+    private (int Calls, int Triangles) screenFigures;
 
     public SceneRenderer(GpuResources gpu)
     {
@@ -36,18 +39,32 @@ public sealed unsafe class SceneRenderer : IDisposable
         quads = new QuadPass(gpu, surface);
     }
 
-    /// <summary>Draw calls of the last frame: meshes, outlines, the sky and the batches of shadows and billboards (a diagnostic figure).</summary>
-    public int DrawCalls => meshCalls + quads.Calls;
+    /// <summary>Draw calls of the last frame (the last <see cref="RenderTextures"/> and <see cref="RenderScreen"/>): meshes, outlines, the sky and the batches of shadows and billboards (a diagnostic figure).</summary>
+    public int DrawCalls => textureFigures.Calls + screenFigures.Calls;
 
     /// <summary>Triangles drawn in the last frame (a diagnostic figure).</summary>
-    public int Triangles { get; private set; }
+    public int Triangles => textureFigures.Triangles + screenFigures.Triangles;
 
-    /// <summary>Draws every camera of <paramref name="list"/>; call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>
+    /// Draws every camera of <paramref name="list"/>, those into textures first; call between
+    /// BeginDrawing and EndDrawing. A frame that clears the screen itself draws
+    /// <see cref="RenderTextures"/> before its clear and <see cref="RenderScreen"/> after it.
+    /// </summary>
     public void Render(RenderList list, int screenWidth, int screenHeight)
     {
-        meshCalls = 0;
-        quads.Calls = 0;
-        Triangles = 0;
+        RenderTextures(list);
+        RenderScreen(list, screenWidth, screenHeight);
+    }
+
+    /// <summary>
+    /// Starts a frame's 3D pass: the cameras that draw into render textures, in depth order. Call
+    /// before the screen is cleared (before BeginDrawing will do): under a software renderer such
+    /// as llvmpipe, binding a texture's target executes the screen's pending work, so a clear of
+    /// the screen made before it is carried out on its own and then painted over.
+    /// </summary>
+    public void RenderTextures(RenderList list)
+    {
+        StartCounting();
         var cameras = list.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -59,12 +76,27 @@ public sealed unsafe class SceneRenderer : IDisposable
                 DrawCamera(camera, list, texture.Width, texture.Height);
                 Raylib_cs.Raylib.EndTextureMode();
             }
-            else
+        }
+
+        textureFigures = (meshCalls + quads.Calls, triangles);
+    }
+
+    /// <summary>Ends a frame's 3D pass: the cameras that draw onto the screen, in depth order, after <see cref="RenderTextures"/>.</summary>
+    public void RenderScreen(RenderList list, int screenWidth, int screenHeight)
+    {
+        StartCounting();
+        var cameras = list.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is null)
             {
                 DrawCamera(camera, list, screenWidth, screenHeight);
                 Rlgl.Viewport(0, 0, screenWidth, screenHeight);
             }
         }
+
+        screenFigures = (meshCalls + quads.Calls, triangles);
     }
 
     /// <summary>Draws one camera of <paramref name="list"/> into <paramref name="target"/> (a capture outside the frame's own drawing).</summary>
@@ -81,6 +113,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         instances.Dispose();
         surface.Dispose();
         sky.Dispose();
+    }
+
+    private void StartCounting()
+    {
+        meshCalls = 0;
+        quads.Calls = 0;
+        triangles = 0;
     }
 
     private void DrawCamera(Camera camera, RenderList list, int surfaceWidth, int surfaceHeight)
@@ -173,7 +212,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawVertexArrayElements(0, dome.TriangleCount * 3, null);
         Rlgl.EnableBackfaceCulling();
         meshCalls++;
-        Triangles += dome.TriangleCount;
+        triangles += dome.TriangleCount;
     }
 
     private void PrepareSurfaceShader(RenderList list, in Matrix4x4 viewProjection, Vector3 eye)
@@ -284,7 +323,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var uploaded = gpu.GetMesh(key.Mesh);
         instances.Draw(uploaded, first, count);
         meshCalls++;
-        Triangles += uploaded.TriangleCount * count;
+        triangles += uploaded.TriangleCount * count;
     }
 
     private Texture2D TextureOf(EngineMaterial m) => m.MainTexture is { } t ? gpu.GetTexture(t) : gpu.White;
@@ -362,7 +401,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         meshCalls++;
-        Triangles += uploaded.TriangleCount;
+        triangles += uploaded.TriangleCount;
     }
 
     /// <summary>Leaves the GL state as raylib's own drawing expects it (the interface draws next).</summary>

@@ -20,7 +20,10 @@ namespace Engine;
 /// due; tweens; then the frame systems (the reactive clock among them);</item>
 /// <item>late hooks (cameras, user-interface layout);</item>
 /// <item>destruction asked for during the frame is carried out;</item>
-/// <item>the render list is built for the backend to draw.</item>
+/// <item>the render list is built for the backend to draw. The window draws it after the tick:
+/// first the cameras that render into textures, then it clears the screen and draws the screen's
+/// cameras, each in depth order, with the interface over them; a texture's picture is shown from
+/// the frame after it was drawn.</item>
 /// </list>
 /// </summary>
 public sealed class World

@@ -103,6 +103,48 @@ public sealed class SceneRendererDisplayTests
     }
 
     [SkippableFact]
+    public void A_frame_drawn_in_two_parts_around_the_screens_clear_draws_each_camera_once_and_counts_both()
+    {
+        // The map's camera comes after the screen's in depth order, yet its part goes first, and
+        // the screen's part must not draw it again over what was made of its picture since.
+        var target = new RenderTexture("map", 64, 64);
+        var map = AddCamera(EngineColor.Black);
+        map.TargetTexture = target;
+        map.CullingMask = 1 << 9;
+        map.Depth = 5f;
+        AddCube(new Vector3(0f, 0f, 5f), EngineColor.Red, unlit: true).SceneObject.Layer = 9;
+        AddCamera(EngineColor.Black).CullingMask = 1 << 10;
+        AddCube(new Vector3(0f, 0f, 5f), EngineColor.Green, unlit: true).SceneObject.Layer = 10;
+        var renderer = window.Renderer!;
+        var gpu = window.Gpu!;
+        Skip.If(window.SkipReason is not null, window.SkipReason);
+        world.Tick();
+
+        renderer.RenderTextures(builder.List);
+        var drawn = gpu.GetRenderTarget(target);
+        var mapCentre = CentreOf(drawn.Texture);
+        Raylib_cs.Raylib.BeginTextureMode(drawn);
+        Raylib_cs.Raylib.ClearBackground(Color.Blue);
+        Raylib_cs.Raylib.EndTextureMode();
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Color.Black);
+        renderer.RenderScreen(builder.List, W, H);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        var screen = ScreenPixels.From(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.EndDrawing();
+        var mapAfter = CentreOf(drawn.Texture);
+        gpu.EndFrame();
+
+        Assert.True(ScreenPixels.IsReddish(mapCentre), $"the map shows its cube, not {mapCentre}");
+        Assert.True(screen.Count(0, 0, W, H, ScreenPixels.IsGreenish) > 500, "the screen shows its cube");
+        Assert.Equal(0, screen.Count(0, 0, W, H, ScreenPixels.IsReddish));
+        Assert.True(mapAfter is { B: > 200, R: < 50 }, $"the screen's part left the map alone, not {mapAfter}");
+        Assert.Equal(2, renderer.DrawCalls);
+    }
+
+    [SkippableFact]
     public void Surfaces_keep_their_own_colours_when_materials_take_turns()
     {
         // Drawn nearest first, so the shared red material comes back after the green one and its
@@ -307,6 +349,14 @@ public sealed class SceneRendererDisplayTests
         Assert.False(InstanceBatch.Takes(big.Mesh));
         window.Draw(into, listBuilder);
         return window.Draw(into, listBuilder);
+    }
+
+    private static Color CentreOf(Texture2D texture)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(texture);
+        var c = Raylib_cs.Raylib.GetImageColor(image, image.Width / 2, image.Height / 2);
+        Raylib_cs.Raylib.UnloadImage(image);
+        return c;
     }
 
     private Camera AddCamera(EngineColor background)
