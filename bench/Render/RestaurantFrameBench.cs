@@ -50,9 +50,10 @@ internal static class RestaurantFrameBench
         {
             var start = Stopwatch.GetTimestamp();
             game.World.Tick();
+            renderer.RenderTextures(builder.List);
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-            renderer.Render(builder.List, window.Width, window.Height);
+            renderer.RenderScreen(builder.List, window.Width, window.Height);
             uiSystem.ScreenSize = new Vector2(window.Width, window.Height);
             ui.Draw(uiSystem.BuildDrawList());
             Raylib_cs.Raylib.EndDrawing();

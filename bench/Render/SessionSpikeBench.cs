@@ -59,9 +59,10 @@ internal static class SessionSpikeBench
             game.World.Tick();
             var ticked = Stopwatch.GetTimestamp() - tickStart;
 
+            renderer.RenderTextures(builder.List);
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-            renderer.Render(builder.List, window.Width, window.Height);
+            renderer.RenderScreen(builder.List, window.Width, window.Height);
             uiSystem.ScreenSize = new Vector2(window.Width, window.Height);
             ui.Draw(uiSystem.BuildDrawList());
             Raylib_cs.Raylib.EndDrawing();
