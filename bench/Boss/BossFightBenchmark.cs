@@ -1,11 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
-using Engine.Persistence;
+using Bench.Played;
 using Project.Game.Actors.Bosses;
 using Project.Game.Actors.Enemies;
 using Project.Game.Actors.Projectiles;
 using Project.Game.Flow.Autoplay;
-using Project.Game.Flow.Headless;
 using Project.Game.Flow.Title;
 using Project.Game.Progression;
 using Project.Game.Stage.Flow;
@@ -25,7 +23,7 @@ namespace Bench.Boss;
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
-public class BossFightBenchmark
+public class BossFightBenchmark : PlayedGameBenchmark
 {
     public const int Stage = 10;
     public const int Minions = 10;
@@ -36,26 +34,26 @@ public class BossFightBenchmark
     [Params(false, true)]
     public bool Firing { get; set; }
 
-    private HeadlessGame game = null!;
     private AutoPlayer player = null!;
     private BossStageView stage = null!;
 
     [GlobalSetup]
-    public void Setup()
+    public override void Setup()
     {
-        var preferences = new MemoryPreferences();
         // The most life there is, so that no frame's hits add up to a death between two heals.
         var record = new PlayerTransaction { currentStage = Stage };
         record.attributes.Add(new AttributeTransaction { kind = AttributeKind.Life, grade = AttributeMaster.Get(AttributeKind.Life).maxGrade });
-        preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(record));
-        game = new HeadlessGame(seed: 10, preferences, frameSeconds: 0.02);
-        game.Start();
-        player = new AutoPlayer(game.World, runErrands: false);
-        RunUntil(() => ScreenManager.Instance.CurrentModel is TitleScreenView { IsAlive: true, StageView: BossStageView }, 10, toughen: false);
+        StartGame(record, seed: 10);
+        player = new AutoPlayer(Game.World, runErrands: false);
+        RunUntil(() => ScreenManager.Instance.CurrentModel is TitleScreenView { IsAlive: true, StageView: BossStageView }, 10, PlayAndHeal);
         stage = (BossStageView)((TitleScreenView)ScreenManager.Instance.CurrentModel!).StageView!;
 
         // The first wave is put down as it comes; then the boss walks up into range.
-        RunUntil(() => stage.Boss is not null, 30, toughen: false, killWave: true);
+        RunUntil(() => stage.Boss is not null, 30, () =>
+        {
+            KillWave();
+            PlayAndHeal();
+        });
         var boss = stage.Boss ?? throw new InvalidOperationException("The boss never came.");
         boss.SetAttackLength(ThrowSeconds);
         stage.CancelInvoke(BossStageView.SpawnMinionMethod);
@@ -64,7 +62,11 @@ public class BossFightBenchmark
             stage.SpawnMinion();
         }
 
-        RunUntil(() => false, 8, toughen: true);
+        RunUntil(() => false, 8, () =>
+        {
+            Toughen(stage.Transform);
+            PlayAndHeal();
+        });
 
         var minions = CountMinions();
         if (!boss.Alive.Value || !boss.m_Attacking || minions != Minions)
@@ -82,32 +84,20 @@ public class BossFightBenchmark
             Frame();
         }
 
-        Console.WriteLine($"// boss fight: {CountMinions()} minions, {game.World.Hierarchy.FindAllWithTag(ProjectileTags.EnemyBullet).Count} thrown things in flight, {boss.Throws} throws so far");
+        Console.WriteLine($"// boss fight: {CountMinions()} minions, {Game.World.Hierarchy.FindAllWithTag(ProjectileTags.EnemyBullet).Count} thrown things in flight, {boss.Throws} throws so far");
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => game.Dispose();
-
     [Benchmark]
-    public void Frame()
+    public override void Frame()
     {
-        Toughen();
+        Toughen(stage.Transform);
         if (Firing)
         {
             player.Act();
         }
 
-        game.World.Tick();
-        HealCharacter();
-    }
-
-    private void HealCharacter()
-    {
-        var character = stage?.PlayerView;
-        if (character is not null && character.CurrentLife < character.MaxLife)
-        {
-            character.Heal(character.MaxLife);
-        }
+        Game.World.Tick();
+        Heal(stage.PlayerView);
     }
 
     private int CountMinions()
@@ -125,42 +115,27 @@ public class BossFightBenchmark
         return count;
     }
 
-    private void Toughen()
+    private void KillWave()
     {
-        var children = stage.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        if (stage is null)
         {
-            if (children[i].SceneObject.GetComponent<EnemyView>() is { } enemy)
+            return;
+        }
+
+        foreach (var enemy in stage.Transform.SceneObject.GetComponentsInChildren<EnemyView>())
+        {
+            if (enemy is not BossView && enemy.Alive.Value)
             {
-                enemy.m_Health = 1e9f;
+                enemy.Die();
             }
         }
     }
 
-    private void RunUntil(Func<bool> done, double seconds, bool toughen, bool killWave = false)
+    // Before each of the set-up's frames: the character healed from the frame before, then the
+    // self-player aims and fires.
+    private void PlayAndHeal()
     {
-        var end = game.World.Time.TimeSinceStart + seconds;
-        while (!done() && game.World.Time.TimeSinceStart < end)
-        {
-            if (toughen)
-            {
-                Toughen();
-            }
-
-            if (killWave && stage is not null)
-            {
-                foreach (var enemy in stage.Transform.SceneObject.GetComponentsInChildren<EnemyView>())
-                {
-                    if (enemy is not BossView && enemy.Alive.Value)
-                    {
-                        enemy.Die();
-                    }
-                }
-            }
-
-            player.Act();
-            game.World.Tick();
-            HealCharacter();
-        }
+        Heal(stage?.PlayerView);
+        player.Act();
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Engine.Persistence;
-using Project.Game.Flow.Headless;
+using Bench.Played;
 using Project.Game.Flow.Title;
 using Project.Game.Progression;
 using Project.Game.Stage.Bonus;
@@ -22,7 +21,7 @@ namespace Bench.Flow;
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
-public class CoinStageBenchmark
+public class CoinStageBenchmark : PlayedGameBenchmark
 {
     public const int Stage = 65;
     public const int CoinGifts = 60;
@@ -30,17 +29,13 @@ public class CoinStageBenchmark
     [Params(false, true)]
     public bool Firing { get; set; }
 
-    private HeadlessGame game = null!;
     private BonusStageView stage = null!;
     private BonusCoinSpecial special = null!;
 
     [GlobalSetup]
-    public void Setup()
+    public override void Setup()
     {
-        var preferences = new MemoryPreferences();
-        preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(new PlayerTransaction { currentStage = Stage }));
-        game = new HeadlessGame(seed: 65, preferences, frameSeconds: 0.02);
-        game.Start();
+        StartGame(new PlayerTransaction { currentStage = Stage }, seed: 65);
         RunUntil(() => ScreenManager.Instance.CurrentModel is TitleScreenView { IsAlive: true, StageView: BonusStageView }, 10);
         var title = (TitleScreenView)ScreenManager.Instance.CurrentModel!;
         stage = (BonusStageView)title.StageView!;
@@ -75,26 +70,14 @@ public class CoinStageBenchmark
         }
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => game.Dispose();
-
     [Benchmark]
-    public void Frame()
+    public override void Frame()
     {
-        game.World.Tick();
+        Game.World.Tick();
         var t = special.Transform;
         if (t.Position.X < -20f)
         {
             t.Position = t.Position with { X = 15f };
-        }
-    }
-
-    private void RunUntil(Func<bool> done, double seconds)
-    {
-        var end = game.World.Time.TimeSinceStart + seconds;
-        while (!done() && game.World.Time.TimeSinceStart < end)
-        {
-            game.World.Tick();
         }
     }
 }

@@ -1,9 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
-using Engine.Persistence;
-using Project.Game.Actors.Enemies;
+using Bench.Played;
 using Project.Game.Flow.Autoplay;
-using Project.Game.Flow.Headless;
 using Project.Game.Flow.Title;
 using Project.Game.Progression;
 using Project.Game.Stage.Flow;
@@ -24,7 +21,7 @@ namespace Bench.Flow;
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
-public class Stage64WaveBenchmark
+public class Stage64WaveBenchmark : PlayedGameBenchmark
 {
     public const int Stage = 64;
     public const int WaveMonsters = 19;
@@ -32,19 +29,15 @@ public class Stage64WaveBenchmark
     [Params(false, true)]
     public bool Firing { get; set; }
 
-    private HeadlessGame game = null!;
     private AutoPlayer player = null!;
     private NormalStageView? stage;
 
     [GlobalSetup]
-    public void Setup()
+    public override void Setup()
     {
         // A record already at stage 64, so the title builds that stage behind it.
-        var preferences = new MemoryPreferences();
-        preferences.SetString(RealPlayerDataManager.SaveKey, PlayerTransactionJson.Write(new PlayerTransaction { currentStage = Stage }));
-        game = new HeadlessGame(seed: 64, preferences, frameSeconds: 0.02);
-        game.Start();
-        player = new AutoPlayer(game.World, runErrands: false);
+        StartGame(new PlayerTransaction { currentStage = Stage }, seed: 64);
+        player = new AutoPlayer(Game.World, runErrands: false);
         // Only stages are played (no errands between them); the stage is re-found in case the title builds it anew.
         NormalStageView? wave = null;
         RunUntil(
@@ -58,7 +51,8 @@ public class Stage64WaveBenchmark
 
                 return wave is { enemyCount: >= WaveMonsters };
             },
-            40);
+            40,
+            ActAsPlayer);
         if (wave is null)
         {
             throw new InvalidOperationException("The title never showed stage 64.");
@@ -86,51 +80,22 @@ public class Stage64WaveBenchmark
         }
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => game.Dispose();
-
     [Benchmark]
-    public void Frame()
+    public override void Frame()
     {
-        Toughen();
+        Toughen(stage?.Transform);
         if (Firing)
         {
             player.Act();
         }
 
-        game.World.Tick();
-        var character = stage!.PlayerView!;
-        if (character.CurrentLife < character.MaxLife)
-        {
-            character.Heal(character.MaxLife);
-        }
+        Game.World.Tick();
+        Heal(stage!.PlayerView);
     }
 
-    private void Toughen()
+    private void ActAsPlayer()
     {
-        if (stage is null)
-        {
-            return;
-        }
-
-        var children = stage.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].SceneObject.GetComponent<EnemyView>() is { } enemy)
-            {
-                enemy.m_Health = 1e9f;
-            }
-        }
-    }
-
-    private void RunUntil(Func<bool> done, double seconds)
-    {
-        var end = game.World.Time.TimeSinceStart + seconds;
-        while (!done() && game.World.Time.TimeSinceStart < end)
-        {
-            Toughen();
-            player.Act();
-            game.World.Tick();
-        }
+        Toughen(stage?.Transform);
+        player.Act();
     }
 }

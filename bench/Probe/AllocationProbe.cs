@@ -2,6 +2,8 @@ using System.Diagnostics.Tracing;
 using System.Globalization;
 using Bench.Boss;
 using Bench.Flow;
+using Bench.Played;
+using Bench.Screens;
 
 namespace Bench.Probe;
 
@@ -12,7 +14,8 @@ namespace Bench.Probe;
 /// of those frames, and the types the runtime's allocation sampling caught (about one sample per
 /// 100 KB). BenchmarkDotNet says whether a scene allocates; this says how often, how much at a time
 /// and what, so a few bytes a frame can be traced to their source.
-/// Run: <c>dotnet run -c Release -- --probe stage64|boss|coin [firing|holding] [frames]</c>.
+/// Run: <c>dotnet run -c Release -- --probe stage64|boss|coin|title|restaurant [firing|holding] [frames]</c>
+/// (firing or holding fire matters to the played stages only).
 /// </summary>
 public static class AllocationProbe
 {
@@ -23,11 +26,11 @@ public static class AllocationProbe
         var scene = args.Length > 1 ? args[1] : "stage64";
         var firing = args.Length <= 2 || args[2] != "holding";
         var frames = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 40_000;
-        var (setup, frame, cleanup) = Scene(scene, firing);
-        setup();
+        var bench = Scene(scene, firing);
+        bench.Setup();
         for (var i = 0; i < WarmUpFrames; i++)
         {
-            frame();
+            bench.Frame();
         }
 
         // Sized up front so that counting the frames does not itself allocate while they run.
@@ -39,7 +42,7 @@ public static class AllocationProbe
         for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            frame();
+            bench.Frame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes > 0)
             {
@@ -51,7 +54,7 @@ public static class AllocationProbe
 
         total = GC.GetAllocatedBytesForCurrentThread() - total;
         Console.WriteLine(
-            $"{scene} {(firing ? "firing" : "holding fire")}: {frames} frames after {WarmUpFrames} to warm up, "
+            $"{scene}{(bench is ScreenFrameBenchmark ? "" : firing ? " firing" : " holding fire")}: {frames} frames after {WarmUpFrames} to warm up, "
             + $"{(double)total / frames:0.0} B per frame, {allocatingFrames} frames allocated, largest {largest} B");
         foreach (var (size, count) in sizes.OrderByDescending(p => p.Value).Take(8))
         {
@@ -63,19 +66,17 @@ public static class AllocationProbe
             Console.WriteLine($"  {count,6} samples of {type}");
         }
 
-        cleanup();
+        bench.Cleanup();
     }
 
-    private static (Action Setup, Action Frame, Action Cleanup) Scene(string scene, bool firing) => scene switch
+    private static PlayedGameBenchmark Scene(string scene, bool firing) => scene switch
     {
-        "stage64" => Of(new Stage64WaveBenchmark { Firing = firing }, b => b.Setup(), b => b.Frame(), b => b.Cleanup()),
-        "boss" => Of(new BossFightBenchmark { Firing = firing }, b => b.Setup(), b => b.Frame(), b => b.Cleanup()),
-        "coin" => Of(new CoinStageBenchmark { Firing = firing }, b => b.Setup(), b => b.Frame(), b => b.Cleanup()),
-        _ => throw new ArgumentException($"No scene \"{scene}\": stage64, boss or coin."),
+        "stage64" => new Stage64WaveBenchmark { Firing = firing },
+        "boss" => new BossFightBenchmark { Firing = firing },
+        "coin" => new CoinStageBenchmark { Firing = firing },
+        "title" or "restaurant" => new ScreenFrameBenchmark { Screen = scene },
+        _ => throw new ArgumentException($"No scene \"{scene}\": stage64, boss, coin, title or restaurant."),
     };
-
-    private static (Action, Action, Action) Of<T>(T bench, Action<T> setup, Action<T> frame, Action<T> cleanup) =>
-        (() => setup(bench), () => frame(bench), () => cleanup(bench));
 
     /// <summary>Listens to the runtime's allocation ticks and counts them by type name.</summary>
     private sealed class AllocationSampler : EventListener

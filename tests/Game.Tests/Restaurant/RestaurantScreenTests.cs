@@ -90,6 +90,25 @@ public sealed class RestaurantScreenTests : IDisposable
     }
 
     [Fact]
+    public void Seconds_that_change_nothing_on_the_open_screen_allocate_nothing()
+    {
+        world.Grade = 20;
+        world.Record.timeSinceLastSession = SessionStamp.Format(world.Now.AddMinutes(-30));
+        world.Open();
+        world.Run(2);
+
+        // The clock stands still, so each income tick finds the same half hour as the one before.
+        // The world's own frames: the fixture's note of new voices would count its own enumerators.
+        Allocations.AssertNone(meter =>
+        {
+            meter.Start();
+            world.World.RunFor(2.05);
+            meter.Stop();
+        });
+        Assert.Equal("1050", world.Screen.passiveIncomeText!.Value);
+    }
+
+    [Fact]
     public void A_full_hour_offers_one_income_popup_and_collecting_empties_the_bar()
     {
         world.Grade = 1;

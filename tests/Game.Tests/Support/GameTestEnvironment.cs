@@ -43,9 +43,13 @@ internal sealed class GameTestEnvironment : IDisposable
 
     public void SwitchCulture(string culture) => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
 
+    // The services go back to their process-start state too: a case that makes a record before
+    // installing its own (a new record stamps itself with the clock) got the fixed clock of the
+    // case before, days behind the wall clock its game then ran on, and was paid idle income.
     public void Dispose()
     {
         PlayerDataManagerReference.Clear();
+        Env.InstallServices(new MemoryPreferences());
         Env.DataDirectory = null;
         CultureInfo.CurrentCulture = previousCulture;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Persistence;
 using Engine.UI;
 using Project.Content.Restaurant;
 using Project.Content.Screens;
@@ -25,6 +26,10 @@ internal static class ScreenWorldParts
         AdService.Reset();
         AttributionService.Reset();
         PlayerDataManagerReference.Clear();
+
+        // A fixed clock left installed stamped the next case's new records days behind the wall
+        // clock its game ran on, and that game paid idle income for the difference.
+        Env.InstallServices(new MemoryPreferences());
     }
 
     /// <summary>Registers the sprites, the interface and the screen and restaurant templates.</summary>

@@ -60,6 +60,11 @@ public sealed class RestaurantScreenView : AbstractView, IPointerDownHandler, IP
     private RestaurantManager? restaurantManager;
     private IdleIncome? idleIncome;
 
+    // The income tick's wait and the coins its label shows, so a second that changes nothing makes
+    // nothing: formatting the same number again made a new string every second.
+    private readonly WaitForSecondsRealtime tickWait = new(TickSeconds);
+    private int shownIncome = int.MinValue;
+
     public SimpleSubject UpgradeButtonClick { get; private set; } = new();
 
     public SimpleSubject GoToTitleButtonClick { get; private set; } = new();
@@ -123,12 +128,7 @@ public sealed class RestaurantScreenView : AbstractView, IPointerDownHandler, IP
         var offer = income.Evaluate(restaurantID);
         if (offer.IsDue)
         {
-            isShowingPopUp = true;
-            SetIncome(1f, offer.Income);
-            var context = new PopupContext()
-                .SetText(IdleIncome.Message(offer.Income))
-                .SetButton(new ButtonData(() => Collect(income, offer)).SetTitle(IdleIncome.ButtonLabel));
-            new PopupFactory(context).Instantiate();
+            OfferIncome(income, offer);
             return;
         }
 
@@ -191,8 +191,20 @@ public sealed class RestaurantScreenView : AbstractView, IPointerDownHandler, IP
         while (true)
         {
             CheckIncome();
-            yield return new WaitForSecondsRealtime(TickSeconds);
+            yield return tickWait;
         }
+    }
+
+    // Its own method: the button's callback captures the offer, and a capture in the once-a-second
+    // check made its closure on every tick, due or not.
+    private void OfferIncome(IdleIncome income, IdleIncomeOffer offer)
+    {
+        isShowingPopUp = true;
+        SetIncome(1f, offer.Income);
+        var context = new PopupContext()
+            .SetText(IdleIncome.Message(offer.Income))
+            .SetButton(new ButtonData(() => Collect(income, offer)).SetTitle(IdleIncome.ButtonLabel));
+        new PopupFactory(context).Instantiate();
     }
 
     // The coin plate follows the collection at once, so the player sees the coins arrive.
@@ -211,8 +223,9 @@ public sealed class RestaurantScreenView : AbstractView, IPointerDownHandler, IP
             passiveIncomeSlider.Value = fraction;
         }
 
-        if (passiveIncomeText is not null)
+        if (passiveIncomeText is not null && coins != shownIncome)
         {
+            shownIncome = coins;
             passiveIncomeText.Value = coins.ToString(CultureInfo.InvariantCulture);
         }
     }
