@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Ui;
+using Engine.Raylib.WarmUp;
 using Engine.Raylib.Windowing;
 using Engine.Rendering;
 using Engine.Rendering.Ui;
@@ -20,7 +21,8 @@ namespace RenderBench;
 /// work started behind the splash. At the
 /// end it prints the slowest frames with how much of each went on the tick and on painting, the
 /// code compiled, the collections, what the game was doing and what was put on the GPU, and how
-/// many frames after the first took longer than 50 ms.
+/// many frames after the first took longer than 50 ms. Like the game's window, it draws the
+/// draw-state warm-up's pieces behind the splash.
 /// </summary>
 internal static class SessionSpikeBench
 {
@@ -49,6 +51,7 @@ internal static class SessionSpikeBench
         var spikes = 0;
         var uploadsOf = new Dictionary<long, string>();
         var worstAfterFirst = 0.0;
+        DrawStateWarmUp? warmUp = null;
         game.Start();
         while (!session.IsOver)
         {
@@ -61,6 +64,7 @@ internal static class SessionSpikeBench
 
             renderer.RenderTextures(builder.List);
             Raylib_cs.Raylib.BeginDrawing();
+            warmUp?.Step(window.Width, window.Height);
             Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.RenderScreen(builder.List, window.Width, window.Height);
             uiSystem.ScreenSize = new Vector2(window.Width, window.Height);
@@ -80,6 +84,7 @@ internal static class SessionSpikeBench
 
             if (session.Times.Count == 1)
             {
+                warmUp = new DrawStateWarmUp(renderer, DrawStateWarmUp.SplashSettleFrames);
                 StartAhead.AfterFirstFrame(game.Sprites, typeof(SceneRenderer).Assembly);
             }
             else

@@ -2,6 +2,7 @@ using App.Overlays;
 using Engine.Diagnostics;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Ui;
+using Engine.Raylib.WarmUp;
 using Engine.Raylib.Windowing;
 using Engine.Rendering;
 using Raylib_cs;
@@ -38,6 +39,9 @@ public sealed class FramePainter
         this.stats = stats ?? new RenderStats();
     }
 
+    /// <summary>Pieces drawn before the frame's clear, one a frame, until it has drawn them all (see <see cref="DrawStateWarmUp"/>).</summary>
+    public DrawStateWarmUp? WarmUp { get; set; }
+
     /// <returns>Null, or one line saying why the asked-for screenshot could not be written.</returns>
     public string? Paint(int width, int height, string? screenshotPath)
     {
@@ -47,6 +51,7 @@ public sealed class FramePainter
         // Before the screen's clear: binding a texture's target after it would carry the clear out on its own.
         scene.RenderTextures(renderList);
         Raylib_cs.Raylib.BeginDrawing();
+        WarmUpStep();
         if (stats.MeasureInterface && --framesToMeasure <= 0)
         {
             // The same way as the render benchmark: the frame without and then with its interface,
@@ -80,6 +85,21 @@ public sealed class FramePainter
 
         Raylib_cs.Raylib.EndDrawing();
         return problem;
+    }
+
+    private void WarmUpStep()
+    {
+        if (WarmUp is null)
+        {
+            return;
+        }
+
+        WarmUp.Step(width, height);
+        if (WarmUp.IsDone)
+        {
+            WarmUp.Dispose();
+            WarmUp = null;
+        }
     }
 
     private void PaintScene() => scene.RenderScreen(renderList, width, height);

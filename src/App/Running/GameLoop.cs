@@ -8,6 +8,7 @@ using Engine.Raylib.Audio;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Ui;
+using Engine.Raylib.WarmUp;
 using Engine.Raylib.Windowing;
 using Engine.Rendering;
 using Engine.Rendering.Ui;
@@ -69,7 +70,12 @@ public static class GameLoop
         {
             var overlays = SceneSetup.Build(options.Scene, world, font, options.OpenScreen);
             var autoplay = options.Autoplay ? new AutoplaySession(world, options.AutoplayStages) : null;
-            var screenshotProblem = Loop(options, world, window, new FramePainter(renderer, interfaceRenderer, renderables.List, overlays, Engine.Diagnostics.RenderStats.Of(world)), gpu, autoplay, () => StartAhead.AfterFirstFrame(sprites, typeof(SceneRenderer).Assembly, typeof(GameLoop).Assembly));
+            var painter = new FramePainter(renderer, interfaceRenderer, renderables.List, overlays, Engine.Diagnostics.RenderStats.Of(world));
+            var screenshotProblem = Loop(options, world, window, painter, gpu, autoplay, () =>
+            {
+                painter.WarmUp = new DrawStateWarmUp(renderer, DrawStateWarmUp.SplashSettleFrames);
+                StartAhead.AfterFirstFrame(sprites, typeof(SceneRenderer).Assembly, typeof(GameLoop).Assembly);
+            });
             if (screenshotProblem is not null)
             {
                 StandardStreams.Error(screenshotProblem);

@@ -43,11 +43,13 @@ public sealed unsafe class WindowFixture : IDisposable
     /// Ticks the world once, draws its render list, lets <paramref name="overlay"/> draw on top,
     /// and returns the frame's pixels.
     /// </summary>
-    public ScreenPixels Draw(World world, RenderListBuilder builder, Action? overlay = null)
+    /// <param name="beforeClear">Drawing done after BeginDrawing and before the frame's clear.</param>
+    public ScreenPixels Draw(World world, RenderListBuilder builder, Action? overlay = null, Action? beforeClear = null)
     {
         Skip.If(SkipReason is not null, SkipReason);
         world.Tick();
         Raylib_cs.Raylib.BeginDrawing();
+        beforeClear?.Invoke();
         Raylib_cs.Raylib.ClearBackground(Color.Black);
         Renderer!.Render(builder.List, window!.Width, window.Height);
         overlay?.Invoke();

@@ -66,30 +66,36 @@ public static class CodeWarmUp
     /// <summary>
     /// Compiles every method of <paramref name="assemblies"/> that can be compiled ahead, and those
     /// of the generic collections their fields hold values in (a list of vectors needs code of its
-    /// own, where lists of objects share one body the runtime already has); returns how many were.
+    /// own, where lists of objects share one body); returns how many were.
     /// </summary>
     public static int Prepare(IEnumerable<Assembly> assemblies)
     {
         ArgumentNullException.ThrowIfNull(assemblies);
+        return PrepareTypes(assemblies.SelectMany(TypesOf));
+    }
+
+    /// <summary>
+    /// Compiles the methods of <paramref name="types"/> as <see cref="Prepare"/> does. A generic
+    /// type or method is compiled in the one body that every instance over classes shares (the
+    /// game's reactive properties, component look-ups and template builders are all of that kind),
+    /// found by standing in the classes its constraints name; one that needs a value type is left
+    /// to its first caller.
+    /// </summary>
+    public static int PrepareTypes(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
         var prepared = 0;
         var generics = new HashSet<Type>();
-        foreach (var assembly in assemblies)
+        foreach (var type in types)
         {
-            foreach (var type in TypesOf(assembly))
+            if (!type.ContainsGenericParameters)
             {
-                if (type.ContainsGenericParameters)
-                {
-                    continue;
-                }
-
                 prepared += PrepareDeclared(type);
-                foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
-                {
-                    if (field.FieldType is { IsConstructedGenericType: true, ContainsGenericParameters: false } held && held.GenericTypeArguments.Any(static a => a.IsValueType))
-                    {
-                        generics.Add(held);
-                    }
-                }
+                CollectHeldGenerics(type, generics);
+            }
+            else if (type.IsGenericTypeDefinition && SharedArguments(type.GetGenericArguments()) is { } arguments && TryMake(() => type.MakeGenericType(arguments)) is { } shared)
+            {
+                prepared += PrepareDeclared(shared);
             }
         }
 
@@ -101,12 +107,54 @@ public static class CodeWarmUp
         return prepared;
     }
 
+    /// <summary>
+    /// The generic instances over value types that <paramref name="type"/>'s fields and
+    /// properties hold, with the generic classes they derive from (a reactive float property runs
+    /// its base classes' code for floats too) and their nested types (a dictionary's enumerator).
+    /// </summary>
+    private static void CollectHeldGenerics(Type type, HashSet<Type> generics)
+    {
+        const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var field in type.GetFields(Declared))
+        {
+            AddHeld(field.FieldType, generics);
+        }
+
+        foreach (var property in type.GetProperties(Declared))
+        {
+            AddHeld(property.PropertyType, generics);
+        }
+    }
+
+    private static void AddHeld(Type held, HashSet<Type> generics)
+    {
+        for (var t = held; t is { IsConstructedGenericType: true, ContainsGenericParameters: false } && t.GenericTypeArguments.Any(static a => a.IsValueType); t = t.BaseType)
+        {
+            if (!generics.Add(t))
+            {
+                return;
+            }
+
+            var arguments = t.GenericTypeArguments;
+            foreach (var nested in t.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (nested.IsGenericTypeDefinition && nested.GetGenericArguments().Length == arguments.Length && TryMake(() => nested.MakeGenericType(arguments)) is { } closed)
+                {
+                    generics.Add(closed);
+                }
+            }
+        }
+    }
+
     private static int PrepareDeclared(Type type)
     {
         var prepared = 0;
         foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
         {
-            prepared += TryPrepare(method) ? 1 : 0;
+            var closed = method.IsGenericMethodDefinition && SharedArguments(method.GetGenericArguments()) is { } arguments
+                ? TryMake(() => method.MakeGenericMethod(arguments))
+                : method;
+            prepared += closed is not null && TryPrepare(closed) ? 1 : 0;
         }
 
         foreach (var constructor in type.GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
@@ -114,9 +162,62 @@ public static class CodeWarmUp
             prepared += TryPrepare(constructor) ? 1 : 0;
         }
 
+        // The static constructor is compiled here without being run: it still runs when the game first needs the type.
+        if (type.TypeInitializer is { } initializer)
+        {
+            prepared += TryPrepare(initializer) ? 1 : 0;
+        }
+
         return prepared;
     }
 
+    /// <summary>
+    /// A class for each generic parameter that its constraints accept (the class or the one
+    /// interface they name, or object), so the instance made runs the body shared by every
+    /// instance over classes; null where a parameter wants a value type or more than one type.
+    /// </summary>
+    private static Type[]? SharedArguments(Type[] parameters)
+    {
+        var arguments = new Type[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var p = parameters[i];
+            var special = p.GenericParameterAttributes & GenericParameterAttributes.SpecialConstraintMask;
+            var constraints = p.GetGenericParameterConstraints();
+            if ((special & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0
+                || constraints.Length > 1
+                || constraints.Any(static c => c.ContainsGenericParameters || c.IsValueType || c == typeof(ValueType) || c == typeof(Enum)))
+            {
+                return null;
+            }
+
+            var argument = constraints.Length == 1 ? constraints[0] : typeof(object);
+            if ((special & GenericParameterAttributes.DefaultConstructorConstraint) != 0 && (argument.IsAbstract || argument.GetConstructor(Type.EmptyTypes) is null))
+            {
+                return null;
+            }
+
+            arguments[i] = argument;
+        }
+
+        return arguments;
+    }
+
+    [SuppressMessage("Design", "CA1031", Justification = "A constraint the stand-in does not meet only means that one is left to its first caller.")]
+    private static T? TryMake<T>(Func<T> make)
+        where T : class
+    {
+        try
+        {
+            return make();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    [SuppressMessage("Design", "CA1031", Justification = "A method the runtime will not compile ahead is compiled by its first caller; one odd method must not stop the rest.")]
     private static bool TryPrepare(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0 || method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
@@ -126,10 +227,13 @@ public static class CodeWarmUp
 
         try
         {
+            // Asking for the entry point first matters: without it, preparing a method that
+            // implements an interface left it to be compiled again by its first caller.
+            _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return true;
         }
-        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or InvalidOperationException or NotSupportedException or MissingMethodException)
+        catch (Exception)
         {
             return false;
         }
