@@ -10,16 +10,21 @@ namespace Engine.Raylib.Ui;
 /// BeginDrawing/EndDrawing and after the 3D pass. Rounded shapes and their shadows are drawn as
 /// nine-sliced masks, which gives smooth corners without multisampling. The masks, the glyphs and
 /// the smooth sprites share one atlas texture (so is the white of plain rectangles), which lets
-/// raylib's batch carry a whole screen in a handful of draws. Steady frames allocate nothing.
+/// raylib's batch carry a whole screen in a handful of draws; only large plain fills leave the
+/// batch, for a program that needs no texture. Steady frames allocate nothing.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
     private const int MiddlePatch = 4;
 
+    /// <summary>Plain fills at least this many pixels on screen go through <see cref="FlatFillProgram"/>; smaller ones are not worth breaking the batch for.</summary>
+    private const float LargeFill = 256f * 256f;
+
     private readonly UiTextureCache textures = new();
     private readonly RoundedMaskCache masks = new();
     private readonly UiRect[] patchSources = new UiRect[NineSlice.PatchCount];
     private readonly UiRect[] patchDestinations = new UiRect[NineSlice.PatchCount];
+    private readonly FlatFillProgram flat = new();
     private UiAtlas? atlas;
     private OutlineGlyphCache? outlines;
     private RaylibFont? atlasFont;
@@ -48,10 +53,7 @@ public sealed class UiRenderer : IDisposable
     public void Draw(UiDrawList list)
     {
         var commands = list.Commands;
-        var shared = Prepare(list);
-        var shapesTexture = RL.GetShapesTexture();
-        var shapesRectangle = RL.GetShapesTextureRectangle();
-        RL.SetShapesTexture(shared.Texture, shared.White);
+        Prepare(list);
         DrawCalls = 0;
         lastTexture = 0;
         for (var i = 0; i < commands.Length; i++)
@@ -65,8 +67,7 @@ public sealed class UiRenderer : IDisposable
             switch (command.Kind)
             {
                 case UiCommandKind.Rectangle:
-                    Count(shared.Texture);
-                    RL.DrawRectangleRec(ToRectangle(command.Rect), UiColors.ToRaylib(command.Color));
+                    FillPlain(command.Rect, default, UiColors.ToRaylib(command.Color));
                     break;
                 case UiCommandKind.RoundedRectangle:
                     DrawRounded(command);
@@ -91,16 +92,14 @@ public sealed class UiRenderer : IDisposable
         }
 
         SetClip(false, default);
-
-        // Raylib's own shape drawing goes back to what it had, in case this atlas goes before it does.
         Rlgl.DrawRenderBatchActive();
-        RL.SetShapesTexture(shapesTexture, shapesRectangle);
     }
 
     public void Dispose()
     {
         textures.Dispose();
         atlas?.Dispose();
+        flat.Dispose();
     }
 
     /// <summary>
@@ -115,7 +114,7 @@ public sealed class UiRenderer : IDisposable
     /// Puts this frame's new masks and sprites into the atlas before anything is drawn, so its
     /// mipmaps are rebuilt at most once a frame, and only in frames that bring new pictures.
     /// </summary>
-    private UiAtlas Prepare(UiDrawList list)
+    private void Prepare(UiDrawList list)
     {
         if (atlas is null || !ReferenceEquals(atlasFont, Font))
         {
@@ -149,7 +148,6 @@ public sealed class UiRenderer : IDisposable
 
         outlines?.BakeWanted(atlas);
         atlas.Commit();
-        return atlas;
     }
 
     private static bool HasOutline(in UiTextStyle style) => style.Effect == UiTextEffect.Outline && style.EffectColor.A > 0f;
@@ -255,8 +253,7 @@ public sealed class UiRenderer : IDisposable
         var tint = UiColors.ToRaylib(color);
         if (MaskOf(rect, radius, softness) is not { } found)
         {
-            Count(atlas!.Texture);
-            DrawAround(atlas.Texture, atlas.White, rect, hidden, tint);
+            FillPlain(rect, hidden, tint);
             return;
         }
 
@@ -267,6 +264,34 @@ public sealed class UiRenderer : IDisposable
             ? (atlas.Texture, new UiRect(region.X, region.Y, mask.Width, mask.Height))
             : (textures.Get(mask, mipmaps: false), new UiRect(0f, 0f, mask.Width, mask.Height));
         DrawNineSlice(texture, source, border, destination, border, tint, hidden);
+    }
+
+    /// <summary>
+    /// Plain colour over <paramref name="rect"/> less <paramref name="hidden"/>, from the atlas's
+    /// white. Rectangles wholly off the window (the bars beyond a letterboxed canvas) are left
+    /// out; large ones on it are painted by the flat program, which gives the same colour
+    /// without sampling the atlas for every pixel.
+    /// </summary>
+    private void FillPlain(UiRect rect, UiRect hidden, Raylib_cs.Color tint)
+    {
+        var window = new UiRect(0f, 0f, Math.Max(RL.GetScreenWidth(), RL.GetRenderWidth()), Math.Max(RL.GetScreenHeight(), RL.GetRenderHeight()));
+        var shown = rect.Intersect(window);
+        if (shown.IsEmpty)
+        {
+            return;
+        }
+
+        if (shown.Width * shown.Height >= LargeFill && flat.Begin())
+        {
+            DrawCalls++;
+            DrawAround(atlas!.Texture, atlas.White, rect, hidden, tint);
+            FlatFillProgram.End();
+            lastTexture = 0;
+            return;
+        }
+
+        Count(atlas!.Texture);
+        DrawAround(atlas.Texture, atlas.White, rect, hidden, tint);
     }
 
     private void DrawSprite(in UiCommand command)

@@ -120,6 +120,53 @@ public sealed class UiRendererDisplayTests
         Assert.Equal(0, frame.Count(0, 0, 540, 960, c => c.R > 0));
     }
 
+    [SkippableFact]
+    public void A_large_plain_fill_paints_what_small_ones_paint_and_fills_off_the_window_add_no_draw()
+    {
+        // The same cards in both halves; the upper half is then covered by one large translucent
+        // fill (the flat program), the lower by strips each too small for it (the atlas's white).
+        var tint = new EngineColor(0.9f, 0.3f, 0.6f, 0.45f);
+        var drawCalls = new int[2];
+        var frames = new ScreenPixels[2];
+        for (var offWindow = 0; offWindow < 2; offWindow++)
+        {
+            var withBars = offWindow == 1;
+            frames[offWindow] = Draw(list =>
+            {
+                foreach (var top in new[] { 0f, 480f })
+                {
+                    list.FillRoundedRect(new UiRect(40, top + 60, 200, 300), 30, EngineColor.Green, new UiBorder(EngineColor.Red, 6), default);
+                    list.DrawSprite(HeartSprites.Full(), new UiRect(300, top + 100, 180, 180), EngineColor.White);
+                }
+
+                list.FillRect(new UiRect(0, 0, 540, 480), tint);
+                for (var y = 480; y < 960; y += 16)
+                {
+                    list.FillRect(new UiRect(0, y, 540, 16), tint);
+                }
+
+                if (withBars)
+                {
+                    list.FillRect(new UiRect(-1170, 0, 1170, 960), EngineColor.Red);
+                    list.FillRect(new UiRect(0, 960, 540, 330), EngineColor.Red);
+                }
+            }, renderer => drawCalls[offWindow] = renderer.DrawCalls);
+        }
+
+        var differ = 0;
+        for (var y = 0; y < 480; y++)
+        {
+            for (var x = 0; x < 540; x++)
+            {
+                differ += frames[0].At(x, y).Equals(frames[0].At(x, y + 480)) ? 0 : 1;
+            }
+        }
+
+        Assert.Equal(0, differ);
+        Assert.True(frames[0].At(140, 200) is { G: > 150, R: > 80 and < 130 }, $"the green card shows through the pink fill, not {frames[0].At(140, 200)}");
+        Assert.Equal(drawCalls[0], drawCalls[1]);
+    }
+
     [SkippableTheory]
     [InlineData(30f, 2f)]
     [InlineData(30f, 3f)]
