@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using EngineMesh = Engine.Rendering.Mesh;
 using RaylibMesh = Raylib_cs.Mesh;
 
@@ -12,6 +13,8 @@ internal static unsafe class MeshUpload
 {
     private const int MaxIndexedVertices = ushort.MaxValue + 1;
 
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static RaylibMesh Upload(EngineMesh source)
     {
         var indexed = source.VertexCount <= MaxIndexedVertices;

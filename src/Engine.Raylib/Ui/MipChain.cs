@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Raylib.Ui;
 
 /// <summary>
@@ -84,6 +86,8 @@ internal sealed class MipChain
         }
     }
 
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Halve(byte[] above, byte[] below, int side, int x0, int y0, int x1, int y1)
     {
         var aboveSide = side * 2;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Mathematics;
 
@@ -9,6 +10,8 @@ public readonly record struct BoundingBox(Vector3 Min, Vector3 Max)
 
     public Vector3 Size => Max - Min;
 
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static BoundingBox Of(ReadOnlySpan<Vector3> points)
     {
         if (points.IsEmpty)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Navigation;
 
@@ -259,6 +260,8 @@ public sealed class NavGrid
     internal void Block(int cell) => walkable[cell] = false;
 
     /// <summary>Numbers the connected walkable areas; runs once at the end of a bake.</summary>
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void LabelRegions()
     {
         Array.Fill(regions, -1);
@@ -285,6 +288,8 @@ public sealed class NavGrid
         RegionCount = region;
     }
 
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FloodRegion(int seed, int region, int[] queue)
     {
         var head = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Mathematics;
 
 namespace Engine.Navigation;
@@ -72,6 +73,8 @@ public static class NavMeshBaker
         return new NavGrid(all.Min.X, all.Min.Z, width, depth, cell, settings.AgentRadius);
     }
 
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RasteriseTiles(NavGrid grid, List<BoundingBox> tiles)
     {
         var cell = grid.CellSize;
@@ -97,6 +100,8 @@ public static class NavMeshBaker
     }
 
     /// <summary>Takes away walkable cells closer than the radius to bare ground, so agents keep their body on the surface.</summary>
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ErodeEdges(NavGrid grid, float radius)
     {
         if (radius <= 0f)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Mathematics;
 
 namespace Engine.Rendering.Meshes;
@@ -91,6 +92,8 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Copies a whole mesh in, placed by <paramref name="transform"/> and its colours multiplied by <paramref name="tint"/>.</summary>
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Append(Mesh mesh, Matrix4x4 transform, Color? tint = null)
     {
         var mark = Mark();
@@ -117,6 +120,8 @@ public sealed class MeshBuilder
         return CompleteShape(mark, transform);
     }
 
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Append(MeshBuilder other, Matrix4x4 transform)
     {
         var mark = Mark();
@@ -245,6 +250,8 @@ public sealed class MeshBuilder
         }
     }
 
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Transform(MeshMark mark, Matrix4x4 m)
     {
         Matrix4x4.Invert(m, out var inverse);

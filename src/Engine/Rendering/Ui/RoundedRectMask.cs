@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Rendering.Ui;
 
 /// <summary>
@@ -18,6 +20,8 @@ public static class RoundedRectMask
     /// The mask for a corner <paramref name="radius"/> and a fade of <paramref name="softness"/>
     /// pixels on each side of the edge (zero for a crisp, one-pixel anti-aliased edge).
     /// </summary>
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Texture Build(int radius, int softness)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(radius);

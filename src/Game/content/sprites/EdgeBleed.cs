@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Project.Content.Sprites;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace Project.Content.Sprites;
 /// </summary>
 public static class EdgeBleed
 {
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(byte[] rgba, int width, int height, int passes)
     {
         var known = new bool[width * height];

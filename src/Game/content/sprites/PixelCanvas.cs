@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
+using System.Runtime.CompilerServices;
 
 namespace Project.Content.Sprites;
 
@@ -59,6 +60,8 @@ public sealed class PixelCanvas
     }
 
     /// <summary>The picture as a texture. Empty pixels take their neighbours' colour so smooth sampling leaves no dark fringe.</summary>
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture ToTexture(string name)
     {
         var bytes = new byte[Width * Height * 4];
@@ -79,6 +82,8 @@ public sealed class PixelCanvas
         return new Texture(name, Width, Height, bytes);
     }
 
+    // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private PixelCanvas Cover(DistanceField shape, Paint paint, float opacity, Func<float, float> coverage)
     {
         for (var y = 0; y < Height; y++)
