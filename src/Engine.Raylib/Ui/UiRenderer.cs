@@ -104,11 +104,12 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>
     /// A picture or rectangle tinted fully clear shows nothing, yet every pixel under it would
-    /// still be blended: screens keep full-window fades and touch catchers at zero alpha, which
-    /// under a software renderer cost more than the rest of a stage's interface together.
+    /// still be blended: screens keep full-window fades and touch catchers at zero alpha, and the
+    /// hit flash eases out over seconds below what eight bits can show, which under a software
+    /// renderer cost more than the rest of a stage's interface together.
     /// </summary>
     private static bool IsClear(in UiCommand command) =>
-        command.Kind is UiCommandKind.Rectangle or UiCommandKind.Image or UiCommandKind.NineSlice or UiCommandKind.RawImage && command.Color.A <= 0f;
+        command.Kind is UiCommandKind.Rectangle or UiCommandKind.Image or UiCommandKind.NineSlice or UiCommandKind.RawImage && UiColors.IsClear(command.Color);
 
     /// <summary>
     /// Puts this frame's new masks and sprites into the atlas before anything is drawn, so its
@@ -150,7 +151,7 @@ public sealed class UiRenderer : IDisposable
         atlas.Commit();
     }
 
-    private static bool HasOutline(in UiTextStyle style) => style.Effect == UiTextEffect.Outline && style.EffectColor.A > 0f;
+    private static bool HasOutline(in UiTextStyle style) => style.Effect == UiTextEffect.Outline && !UiColors.IsClear(style.EffectColor);
 
     private void EnsureOutlines(UiDrawList list, in UiCommand command)
     {
@@ -245,7 +246,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawMask(UiRect rect, float radius, float softness, Engine.Mathematics.Color color, UiRect hidden)
     {
-        if (rect.IsEmpty || color.A <= 0f)
+        if (rect.IsEmpty || UiColors.IsClear(color))
         {
             return;
         }
@@ -405,15 +406,26 @@ public sealed class UiRenderer : IDisposable
         var effect = UiColors.ToRaylib(style.EffectColor);
         var main = UiColors.ToRaylib(style.Color);
         var glyphs = atlas!.FontPlaced ? atlas.Texture : Font.Font.Texture;
+        var showEffect = style.Effect != UiTextEffect.None && effect.A > 0;
+        if (!showEffect && main.A == 0)
+        {
+            return;
+        }
+
         Count(glyphs);
 
         // Every line's outline goes down before any line's face, so a line's ring never covers its neighbour's letters.
-        if (style.Effect != UiTextEffect.None && style.EffectColor.A > 0f)
+        if (showEffect)
         {
             foreach (var line in lines)
             {
                 DrawEffect(text.Slice(line.Start, line.Length), new Vector2(line.X, line.Y), style, effect, glyphs);
             }
+        }
+
+        if (main.A == 0)
+        {
+            return;
         }
 
         foreach (var line in lines)

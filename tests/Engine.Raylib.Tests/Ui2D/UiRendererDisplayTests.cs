@@ -105,19 +105,26 @@ public sealed class UiRendererDisplayTests
         Assert.True(translucent.R > 200 && translucent.G is > 100 and < 160, $"the red under a half-clear face still shows through it, not {translucent}");
     }
 
-    [SkippableFact]
-    public void Fully_clear_rectangles_and_pictures_are_not_drawn_at_all()
+    [SkippableTheory]
+    [InlineData(0f, false)]
+    [InlineData(0.0019f, false)] // eases of fades leave this long after it stops showing: it blends to nothing in eight bits
+    [InlineData(0.0021f, true)]
+    [InlineData(0.5f, true)]
+    public void Fully_clear_rectangles_pictures_and_text_are_not_drawn_at_all(float alpha, bool shows)
     {
         // Screens keep whole-window fades at zero alpha; drawing them would blend every pixel for nothing.
         var drawCalls = -1;
+        var clear = new EngineColor(1f, 0f, 0f, alpha);
         var frame = Draw(list =>
         {
-            list.FillRect(new UiRect(0, 0, 540, 960), new EngineColor(1f, 0f, 0f, 0f));
-            list.DrawSprite(HeartSprites.Full(), new UiRect(40, 600, 100, 100), new EngineColor(1f, 1f, 1f, 0f));
+            list.FillRect(new UiRect(0, 0, 540, 960), clear);
+            list.DrawSprite(HeartSprites.Full(), new UiRect(40, 600, 100, 100), new EngineColor(1f, 1f, 1f, alpha));
+            list.FillRoundedRect(new UiRect(40, 100, 200, 100), 20, clear, new UiBorder(clear, 4), new UiShadow(new System.Numerics.Vector2(0, 8), 6, clear));
+            list.DrawText("GRADE 20", new UiRect(20, 300, 500, 80), new UiTextStyle(48, clear).WithOutline(clear, 3));
         }, renderer => drawCalls = renderer.DrawCalls);
 
-        Assert.Equal(0, drawCalls);
-        Assert.Equal(0, frame.Count(0, 0, 540, 960, c => c.R > 0));
+        Assert.Equal(shows, drawCalls > 0);
+        Assert.Equal(shows, frame.Count(0, 0, 540, 960, c => c.R > 0) > 0);
     }
 
     [SkippableFact]
