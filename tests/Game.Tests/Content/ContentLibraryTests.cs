@@ -7,7 +7,8 @@ namespace Game.Tests.Content;
 
 public sealed class ContentLibraryTests
 {
-    private static readonly string[] Monsters =
+    /// <summary>Every monster and boss model.</summary>
+    public static readonly IReadOnlyList<string> Monsters = new[]
     {
         ContentPaths.HotDog, ContentPaths.HotDogCooked, ContentPaths.HotDogLettuce, ContentPaths.Burger, ContentPaths.Pizza,
         ContentPaths.PizzaMargherita, ContentPaths.IceCream, ContentPaths.MilkShake, ContentPaths.Fries, ContentPaths.Ginger,

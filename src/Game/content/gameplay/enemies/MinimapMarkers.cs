@@ -20,14 +20,24 @@ internal sealed class MinimapMarkers
     public const string SphereName = "MinimapSphere";
     public const string FallEffectName = "MinimapFallEffect";
 
+    /// <summary>
+    /// How high the dot floats over a monster: over every monster and building of the street (the
+    /// roof-top food reaches 9.7 m), which the map camera looks straight down on from 40 m, so none
+    /// of them hides it. At 4 m the crowd pressing in on the character covered dots with its
+    /// models. A boss, 2.5 times the size, still carries its dot under the camera.
+    /// </summary>
+    public const float DotHeight = 11f;
+
+    public const float DotRadius = 0.7f;
+
     private static readonly Color MarkerColor = Color.FromHex("#FF3B4E");
 
     private readonly Material material = new("MinimapMarker", MaterialShading.Unlit);
-    private readonly Mesh sphere = new MeshBuilder().AddSphere(0.7f, MarkerColor, 10, 6).Build("MinimapSphere");
+    private readonly Mesh sphere = new MeshBuilder().AddSphere(DotRadius, MarkerColor, 10, 6).Build("MinimapSphere");
     private readonly Mesh ring = new MeshBuilder().AddCylinder(1f, 0.05f, MarkerColor, 20).Build("MinimapFallRing");
 
-    /// <summary>The dot, high over the monster so that its own model never hides it from above.</summary>
-    public SceneObject AddSphere(SceneObject root) => AddMarker(root, SphereName, sphere, new Vector3(0f, 4f, 0f));
+    /// <summary>The dot, high over the monster so that nothing of the street hides it from above.</summary>
+    public SceneObject AddSphere(SceneObject root) => AddMarker(root, SphereName, sphere, new Vector3(0f, DotHeight, 0f));
 
     /// <summary>The landing ring, flat on the ground under the monster, with the fade the monster asks for once it has landed.</summary>
     public MinimapEffect AddFallEffect(SceneObject root)
