@@ -38,6 +38,8 @@ internal static class SessionSpikeBench
         var builder = new RenderListBuilder();
         game.World.RenderListBuilder = builder;
 
+        // As the game's window does, before it opens.
+        _ = StartAhead.Begin(game.Sprites, typeof(SceneRenderer).Assembly);
         using var window = GameWindow.Open(new WindowOptions { Width = 540, Height = 960, ExactSize = true, Vsync = false, Multisampling = multisampling });
         using var gpu = new GpuResources();
         using var renderer = new SceneRenderer(gpu);
@@ -85,7 +87,6 @@ internal static class SessionSpikeBench
             if (session.Times.Count == 1)
             {
                 warmUp = new DrawStateWarmUp(renderer, DrawStateWarmUp.SplashSettleFrames);
-                StartAhead.AfterFirstFrame(game.Sprites, typeof(SceneRenderer).Assembly);
             }
             else
             {

@@ -52,6 +52,7 @@ public static class GameLoop
 
     private static int RunWindow(AppOptions options, World world, RenderListBuilder renderables, Project.Services.Settings.GameSettings settings, SpritePainting sprites)
     {
+        _ = StartAhead.Begin(sprites, typeof(SceneRenderer).Assembly, typeof(GameLoop).Assembly);
         using var window = GameWindow.Open(WindowOptionsFor(options));
         world.Log.Info($"Renderer: {window.Renderer ?? "unknown"}; multisampling {(window.Multisampled ? "on" : "off")}.");
         using var gpu = new GpuResources();
@@ -71,11 +72,7 @@ public static class GameLoop
             var overlays = SceneSetup.Build(options.Scene, world, font, options.OpenScreen);
             var autoplay = options.Autoplay ? new AutoplaySession(world, options.AutoplayStages) : null;
             var painter = new FramePainter(renderer, interfaceRenderer, renderables.List, overlays, Engine.Diagnostics.RenderStats.Of(world));
-            var screenshotProblem = Loop(options, world, window, painter, gpu, autoplay, () =>
-            {
-                painter.WarmUp = new DrawStateWarmUp(renderer, DrawStateWarmUp.SplashSettleFrames);
-                StartAhead.AfterFirstFrame(sprites, typeof(SceneRenderer).Assembly, typeof(GameLoop).Assembly);
-            });
+            var screenshotProblem = Loop(options, world, window, painter, gpu, autoplay, () => painter.WarmUp = new DrawStateWarmUp(renderer, DrawStateWarmUp.SplashSettleFrames));
             if (screenshotProblem is not null)
             {
                 StandardStreams.Error(screenshotProblem);

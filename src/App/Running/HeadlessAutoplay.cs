@@ -20,7 +20,7 @@ public static class HeadlessAutoplay
     /// time it has there before playing on: the frames then cost what they cost a player.
     /// </summary>
     private static void PrepareAsTheSplashWould(HeadlessGame game) =>
-        StartAhead.AfterFirstFrame(game.Sprites).Wait(TimeSpan.FromSeconds(SplashSeconds));
+        StartAhead.Begin(game.Sprites).Wait(TimeSpan.FromSeconds(SplashSeconds));
 
     private const double SplashSeconds = Project.Game.Flow.SplashScreenView.SplashSeconds;
 
