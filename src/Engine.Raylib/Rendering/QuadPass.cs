@@ -15,6 +15,7 @@ internal sealed class QuadPass : IDisposable
 {
     private const float BlobLift = 0.02f;
     private const float BlobFadeHeight = 4f;
+    private const float HalfDiagonal = 0.70710677f;
 
     private static readonly SurfaceState BlobSurface = new(ShaderSources.ModeBlob, false, Vector4.One, Vector4.One, Vector3.Zero, 1f, 0f);
     private static readonly SurfaceState DotSurface = new(ShaderSources.ModeParticleDot, false, Vector4.One, Vector4.One, Vector3.Zero, 1f, 0f);
@@ -80,9 +81,13 @@ internal sealed class QuadPass : IDisposable
         batch.Flush();
     }
 
-    public void DrawBillboards(Camera camera, ReadOnlySpan<Billboard> billboards, ref uint boundTexture)
+    /// <summary>
+    /// Draws the billboards this camera shows: those outside its view, or smaller than the camera
+    /// draws (a splash's drops in the minimap), are left out, as meshes are.
+    /// </summary>
+    public void DrawBillboards(Camera camera, ReadOnlySpan<Billboard> billboards, in ViewFrustum frustum, int pixelHeight, ref uint boundTexture)
     {
-        var groups = Group(camera, billboards);
+        var groups = Group(camera, billboards, frustum, pixelHeight);
         if (groups == 0)
         {
             return;
@@ -122,7 +127,7 @@ internal sealed class QuadPass : IDisposable
     /// Sorts the billboards this camera sees by texture, stably (a counting sort into
     /// <see cref="order"/>), and returns how many groups there are; group 0 is the untextured dots.
     /// </summary>
-    private int Group(Camera camera, ReadOnlySpan<Billboard> billboards)
+    private int Group(Camera camera, ReadOnlySpan<Billboard> billboards, in ViewFrustum frustum, int pixelHeight)
     {
         if (billboards.IsEmpty)
         {
@@ -142,7 +147,7 @@ internal sealed class QuadPass : IDisposable
         for (var i = 0; i < billboards.Length; i++)
         {
             ref readonly var b = ref billboards[i];
-            if (!camera.Sees(b.Layer))
+            if (!Shows(camera, b, frustum, pixelHeight))
             {
                 groupOf[i] = -1;
                 continue;
@@ -184,6 +189,18 @@ internal sealed class QuadPass : IDisposable
 
         groupStarts[0] = 0;
         return groups;
+    }
+
+    private static bool Shows(Camera camera, in Billboard b, in ViewFrustum frustum, int pixelHeight)
+    {
+        if (!camera.Sees(b.Layer))
+        {
+            return false;
+        }
+
+        // A square of side Size, turned any way about its centre, stays inside this sphere.
+        var radius = b.Size * HalfDiagonal;
+        return frustum.Intersects(b.Position, radius) && !camera.TooSmallToDraw(radius, Vector3.Distance(b.Position, camera.Transform.Position), pixelHeight);
     }
 
     private void EnsureGroups(int groups)

@@ -160,7 +160,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawTransparent(list.Draws);
         Rlgl.DisableBackfaceCulling();
         surface.SetModel(Matrix4x4.Identity);
-        quads.DrawBillboards(camera, list.Billboards, ref boundTexture);
+        quads.DrawBillboards(camera, list.Billboards, frustum, h, ref boundTexture);
         Rlgl.EnableBackfaceCulling();
         EndSurfaces();
 

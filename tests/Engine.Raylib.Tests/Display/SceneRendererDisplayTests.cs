@@ -233,6 +233,23 @@ public sealed class SceneRendererDisplayTests
         Assert.Equal(!GlRenderer.IsSoftware(opened.Renderer), opened.Multisampled);
     }
 
+    [SkippableTheory]
+    [InlineData(0f, 8f, 0f, true)]
+    [InlineData(0f, -8f, 0f, false)]
+    [InlineData(30f, 8f, 0f, false)]
+    [InlineData(0f, 8f, 40f, false)]
+    public void A_billboard_is_drawn_only_where_its_camera_shows_it(float x, float z, float smallestPixels, bool drawn)
+    {
+        // In view; behind the camera; beside the view; in view but smaller than the camera draws.
+        AddCamera(EngineColor.Black).SmallestDrawPixels = smallestPixels;
+        world.CreateObject("quads").AddComponent<QuadSource>().Items.Add(new Billboard(new Vector3(x, 0f, z), 0.5f, 0f, EngineColor.Red, null, 0));
+
+        var frame = window.Draw(world, builder);
+
+        Assert.Equal(drawn ? 1 : 0, window.Renderer!.DrawCalls);
+        Assert.Equal(drawn, frame.Count(0, 0, W, H, ScreenPixels.IsReddish) > 50);
+    }
+
     [SkippableFact]
     public void Billboards_and_shadows_draw_in_one_call_per_texture_and_keep_their_colours()
     {
