@@ -48,10 +48,13 @@ public sealed class FramePainter
         this.width = width;
         this.height = height;
 
-        // Before the screen's clear: binding a texture's target after it would carry the clear out on its own.
-        scene.RenderTextures(renderList);
         Raylib_cs.Raylib.BeginDrawing();
         WarmUpStep();
+
+        // Before the screen's clear: binding a texture's target after it would carry the clear out
+        // on its own. After the warm-up's piece, which draws through the same renderer, so the
+        // frame's draw figures are the frame's own.
+        scene.RenderTextures(renderList);
         if (stats.MeasureInterface && --framesToMeasure <= 0)
         {
             // The same way as the render benchmark: the frame without and then with its interface,
