@@ -25,6 +25,7 @@ public sealed class UiRenderer : IDisposable
     private readonly UiRect[] patchSources = new UiRect[NineSlice.PatchCount];
     private readonly UiRect[] patchDestinations = new UiRect[NineSlice.PatchCount];
     private readonly FlatFillProgram flat = new();
+    private readonly OpaqueMiddles opaqueMiddles = new();
     private UiAtlas? atlas;
     private OutlineGlyphCache? outlines;
     private RaylibFont? atlasFont;
@@ -70,7 +71,7 @@ public sealed class UiRenderer : IDisposable
                     FillPlain(command.Rect, default, UiColors.ToRaylib(command.Color));
                     break;
                 case UiCommandKind.RoundedRectangle:
-                    DrawRounded(command);
+                    DrawRounded(command, i + 1 < commands.Length ? CoverOf(commands[i + 1]) : default);
                     break;
                 case UiCommandKind.Image:
                     DrawImage(command);
@@ -205,9 +206,11 @@ public sealed class UiRenderer : IDisposable
     /// <summary>
     /// A rounded rectangle: its shadow, its border and its face, each a nine-sliced mask. Where an
     /// opaque layer lies on top, the middle of the layer under it is left out, since under a
-    /// software renderer every covered pixel still costs a blend.
+    /// software renderer every covered pixel still costs a blend; so is <paramref name="covered"/>,
+    /// which the next command paints over with opaque pixels (a panel picture over a clear-faced
+    /// rectangle that only gives it a shadow).
     /// </summary>
-    private void DrawRounded(in UiCommand command)
+    private void DrawRounded(in UiCommand command, UiRect covered)
     {
         var rect = command.Rect;
         var radius = RadiusOf(command);
@@ -223,16 +226,35 @@ public sealed class UiRenderer : IDisposable
         {
             var shadow = command.Shadow;
             var top = command.Border.IsVisible ? command.Border.Color : command.Color;
-            DrawMask(rect.Offset(shadow.Offset), radius, shadow.Softness, shadow.Color, IsOpaque(top) ? OpaqueMiddle(rect, radius) : default);
+            DrawMask(rect.Offset(shadow.Offset), radius, shadow.Softness, shadow.Color, IsOpaque(top) ? OpaqueMiddle(rect, radius) : covered);
         }
 
         if (command.Border.IsVisible)
         {
-            var hidden = IsOpaque(command.Color) && radius >= command.Border.Width ? OpaqueMiddle(face, faceRadius) : default;
+            var hidden = IsOpaque(command.Color) && radius >= command.Border.Width ? OpaqueMiddle(face, faceRadius) : covered;
             DrawMask(rect, radius, 0f, command.Border.Color, hidden);
         }
 
-        DrawMask(face, faceRadius, 0f, command.Color, default);
+        DrawMask(face, faceRadius, 0f, command.Color, covered);
+    }
+
+    /// <summary>
+    /// The part of the screen that <paramref name="next"/> is sure to paint with opaque pixels:
+    /// the middle of an untinted nine-sliced picture whose middle has no see-through pixel, less
+    /// a pixel for rounding, when that middle is shown at its size or larger (a shrunk one would
+    /// sample smaller levels, which mix in the picture's edges). Nothing otherwise.
+    /// </summary>
+    private UiRect CoverOf(in UiCommand next)
+    {
+        if (next.Kind != UiCommandKind.NineSlice || UiColors.ToRaylib(next.Color).A != 255 || !opaqueMiddles.IsOpaque(next.Texture!, next.Source, next.Insets))
+        {
+            return default;
+        }
+
+        NineSlice.Compute(next.Source, next.Insets, next.Rect, next.Insets.Scale(next.BorderScale), patchSources, patchDestinations);
+        var source = patchSources[MiddlePatch];
+        var middle = patchDestinations[MiddlePatch];
+        return middle.Width >= source.Width && middle.Height >= source.Height ? middle.Inset(1f) : default;
     }
 
     private static bool IsOpaque(Engine.Mathematics.Color color) => color.A >= 0.999f;

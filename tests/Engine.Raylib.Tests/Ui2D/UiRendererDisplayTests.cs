@@ -127,6 +127,49 @@ public sealed class UiRendererDisplayTests
         Assert.Equal(shows, frame.Count(0, 0, 540, 960, c => c.R > 0) > 0);
     }
 
+    [SkippableTheory]
+    [InlineData("panel", 1f, 500f, 260f)]
+    [InlineData("panel", 0.6f, 500f, 260f)]
+    [InlineData("button_light", 1f, 400f, 105f)]
+    [InlineData("panel", 1f, 40f, 30f)]
+    public void A_shadow_under_a_panel_picture_looks_the_same_with_the_part_the_panel_covers_left_out(string sprite, float alpha, float width, float height)
+    {
+        // The restaurant's pattern: a clear-faced rounded rectangle that only casts a shadow, then the
+        // panel's picture over it. With anything between the two nothing is left out, so both
+        // frames must match to the pixel, whether the panel's middle hides the shadow or not.
+        var picture = sprite == "panel" ? FrameSprites.Panel() : FrameSprites.ButtonLight();
+        var tint = new EngineColor(1f, 1f, 1f, alpha);
+        var frames = new ScreenPixels[2];
+        for (var apart = 0; apart < 2; apart++)
+        {
+            var spacer = apart == 1;
+            frames[apart] = Draw(list =>
+            {
+                list.FillRect(new UiRect(0, 0, 540, 960), new EngineColor(0.2f, 0.6f, 0.9f, 1f));
+                var rect = new UiRect(20, 300, width, height);
+                list.FillRoundedRect(rect, 30, new EngineColor(0f, 0f, 0f, 0f), default, new UiShadow(new System.Numerics.Vector2(0, 12), 18, new EngineColor(0f, 0f, 0f, 0.45f)));
+                if (spacer)
+                {
+                    list.FillRect(new UiRect(0, 0, 10, 10), new EngineColor(0f, 0f, 0f, 0f));
+                }
+
+                list.DrawNineSlice(picture, rect, tint);
+            });
+        }
+
+        var differ = 0;
+        for (var y = 250; y < 650; y++)
+        {
+            for (var x = 0; x < 540; x++)
+            {
+                differ += frames[0].At(x, y).Equals(frames[1].At(x, y)) ? 0 : 1;
+            }
+        }
+
+        Assert.Equal(0, differ);
+        Assert.True(frames[0].At(20 + (int)(width / 2), 300 + (int)height + 8).B < 200, "the shadow shows below the panel");
+    }
+
     [SkippableFact]
     public void A_large_plain_fill_paints_what_small_ones_paint_and_fills_off_the_window_add_no_draw()
     {
