@@ -35,6 +35,8 @@ public sealed class CodeWarmUpTests
         { "a generic method over a class", [typeof(Finder)], static () => Finder.Find(new Square()) is null ? 0 : 1 },
         { "a generic class over a class", [typeof(Box<>)], static () => new Box<Square>(new Square()).Count() },
         { "the base class of a value-typed instance a field holds", [typeof(Holder), typeof(Box<>)], static () => new Holder().Held.Count() },
+        { "a value-typed instance of a generic method a method calls", [typeof(Caller)], static () => Caller.Call() },
+        { "a value-typed instance of a generic class a method makes", [typeof(Maker)], static () => Maker.Make() },
     };
 
     [Theory]
@@ -88,6 +90,29 @@ public sealed class CodeWarmUpTests
 
     public sealed class Crate<T>(T item) : Box<T>(item)
         where T : struct;
+
+    public static class Caller
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static int Call() => Pick(3L) > 0 ? 1 : 0;
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private static T Pick<T>(T value)
+            where T : struct => value;
+    }
+
+    public static class Maker
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static int Make() => new Pouch<short>(2).Count();
+    }
+
+    public sealed class Pouch<T>(T item)
+        where T : struct
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public int Count() => item.Equals(default(T)) ? 0 : 1;
+    }
 
     public sealed class Holder
     {

@@ -65,8 +65,9 @@ public static class CodeWarmUp
 
     /// <summary>
     /// Compiles every method of <paramref name="assemblies"/> that can be compiled ahead, and those
-    /// of the generic collections their fields hold values in (a list of vectors needs code of its
-    /// own, where lists of objects share one body); returns how many were.
+    /// of the generic instances over value types that their fields hold and their code calls (a
+    /// list of vectors needs code of its own, where lists of objects share one body); returns how
+    /// many were.
     /// </summary>
     public static int Prepare(IEnumerable<Assembly> assemblies)
     {
@@ -86,17 +87,30 @@ public static class CodeWarmUp
         ArgumentNullException.ThrowIfNull(types);
         var prepared = 0;
         var generics = new HashSet<Type>();
+        var calledGenerics = new HashSet<MethodBase>();
+        var calledTypes = new HashSet<Type>();
         foreach (var type in types)
         {
             if (!type.ContainsGenericParameters)
             {
                 prepared += PrepareDeclared(type);
                 CollectHeldGenerics(type, generics);
+                CollectCalledGenerics(type, calledGenerics, calledTypes);
             }
             else if (type.IsGenericTypeDefinition && SharedArguments(type.GetGenericArguments()) is { } arguments && TryMake(() => type.MakeGenericType(arguments)) is { } shared)
             {
                 prepared += PrepareDeclared(shared);
             }
+        }
+
+        foreach (var called in calledGenerics)
+        {
+            prepared += TryPrepare(called) ? 1 : 0;
+        }
+
+        foreach (var called in calledTypes)
+        {
+            AddHeld(called, generics);
         }
 
         foreach (var held in generics)
@@ -123,6 +137,20 @@ public static class CodeWarmUp
         foreach (var property in type.GetProperties(Declared))
         {
             AddHeld(property.PropertyType, generics);
+        }
+    }
+
+    private static void CollectCalledGenerics(Type type, HashSet<MethodBase> methods, HashSet<Type> types)
+    {
+        const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var method in type.GetMethods(Declared))
+        {
+            CalledGenerics.Collect(method, methods, types);
+        }
+
+        foreach (var constructor in type.GetConstructors(Declared))
+        {
+            CalledGenerics.Collect(constructor, methods, types);
         }
     }
 
