@@ -17,7 +17,11 @@ internal sealed unsafe class InstanceBatch : IDisposable
     /// <summary>Meshes up to this size are drawn as groups; bigger ones one by one, nearest first, so hidden ones fail the depth test early.</summary>
     public const int MaxMeshVertices = 1024;
 
-    /// <summary>The first of the instanced surface program's placement attributes (see <see cref="ShaderSources"/>).</summary>
+    /// <summary>
+    /// The first of the instanced surface program's six placement attributes (see
+    /// <see cref="ShaderSources"/>): 10-15 stay clear of the locations raylib gives its own
+    /// attributes (0-9) and within the 16 every GL 3.3 driver has.
+    /// </summary>
     public const int FirstAttribute = 10;
 
     private const int GlFloat = 0x1406;
