@@ -60,6 +60,7 @@ internal static class GameFrameBench
             player.Act();
             var start = Stopwatch.GetTimestamp();
             game.World.Tick();
+            sample.Tick = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (stage?.PlayerView is { } character && character.CurrentLife < character.MaxLife)
             {
                 character.Heal(character.MaxLife);
@@ -109,6 +110,7 @@ internal static class GameFrameBench
         var game64 = new double[frames];
         var bare = new double[frames];
         var interfaceTimes = new double[frames];
+        var ticks = new double[frames];
         var calls = new int[frames];
         long allocated = 0;
         for (var i = 0; i < frames; i++)
@@ -116,7 +118,7 @@ internal static class GameFrameBench
             var before = GC.GetAllocatedBytesForCurrentThread();
             GameFrame();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            (game64[i], calls[i]) = (sample.Frame, sample.DrawCalls);
+            (game64[i], ticks[i], calls[i]) = (sample.Frame, sample.Tick, sample.DrawCalls);
             interfaceTimes[i] = layers.MeasureInterface();
 
             var start = Stopwatch.GetTimestamp();
@@ -135,10 +137,12 @@ internal static class GameFrameBench
         var g = Stats.Of(game64);
         var r = Stats.Of(bare);
         var f = Stats.Of(interfaceTimes);
+        var t = Stats.Of(ticks);
         Console.WriteLine($"game frame: stage {Stage} through the title with the interface, {window.Width}x{window.Height}, renderer {window.Renderer}, multisampling {(window.Multisampled ? "on" : "off")}, {frames} frames after {WarmUpFrames} warm-up frames");
         Console.WriteLine($"frame time: median {g.Median:F2} ms, 99th percentile {g.P99:F2} ms, worst {g.Worst:F2} ms");
         Console.WriteLine($"bare reference ({reference.DrawCalls} meshes, raylib's DrawMesh, one plain lit program): median {r.Median:F2} ms, 99th percentile {r.P99:F2} ms");
         Console.WriteLine($"game over reference: median {g.Median / r.Median:F2}x, 99th percentile {g.P99 / r.P99:F2}x");
+        Console.WriteLine($"world's tick (part of the frame; the reference runs none): median {t.Median:F2} ms, mean {ticks.Average():F2} ms, 99th percentile {t.P99:F2} ms");
         Console.WriteLine($"draw calls: mean {calls.Average():F0}, peak {calls.Max()}");
         PlayedFrame.PrintInterfaceAndAllocation(g, f, allocated, frames);
         return 0;
@@ -164,6 +168,7 @@ internal static class GameFrameBench
     private sealed class FrameSample
     {
         public double Frame;
+        public double Tick;
         public int DrawCalls;
     }
 }

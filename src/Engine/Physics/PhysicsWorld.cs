@@ -539,8 +539,7 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
         var rotation = t.Rotation;
         if (position != rb.SyncedPosition || rotation != rb.SyncedRotation)
         {
-            body.Position = position.ToJitter();
-            body.Orientation = rotation.ToJitter();
+            Teleport(body, position, rotation, position == rb.SyncedPosition);
             rb.SyncedPosition = position;
             rb.SyncedRotation = rotation;
         }
@@ -556,6 +555,28 @@ public sealed class PhysicsWorld : IPhysicsSystem, IDisposable
                 body.EnableCcd = fast;
             }
         }
+    }
+
+    /// <summary>
+    /// Puts a solver body at the pose its transform has. Each of the solver's pose setters takes the
+    /// body's shapes out of its broad-phase tree, puts them back and searches the tree for new pairs;
+    /// setting position and then orientation did that twice for every body code moved, and the
+    /// crowd's animated kinematic parts move every step. The orientation is therefore written into
+    /// the body's data first and the position's setter does the one update with the finished pose.
+    /// The orientation is always written, even when the transform's rotation reads as before: that
+    /// rotation, read back through the hierarchy, is not bit for bit the solver's own, and the
+    /// simulation has always taken the transform's.
+    /// </summary>
+    private static void Teleport(Jitter2.Dynamics.RigidBody body, Vector3 position, Quaternion rotation, bool samePosition)
+    {
+        if (samePosition)
+        {
+            body.Orientation = rotation.ToJitter();
+            return;
+        }
+
+        body.Data.Orientation = rotation.ToJitter();
+        body.Position = position.ToJitter();
     }
 
     private static float Thinnest(RigidBody rb)

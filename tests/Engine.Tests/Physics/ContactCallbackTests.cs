@@ -45,6 +45,41 @@ public sealed class ContactCallbackTests
         Assert.Equal(5f, shot.Velocity.Z, 3);
     }
 
+    /// <summary>
+    /// A kinematic bar put somewhere new by code (as an animated monster part is) meets a resting
+    /// ball in the very next step where it now stands and as it is now turned, whether it moved,
+    /// turned or both. The bar lies along z unturned and along x turned a quarter.
+    /// </summary>
+    [Theory]
+    [InlineData("moved", 0f, -3f, 0f, 0f, 0f, 0f)]
+    [InlineData("turned", 1.5f, 1.5f, 0f, 1.5f, 1.5f, 90f)]
+    [InlineData("moved and turned", 3f, -3f, 0f, 1.5f, 1.5f, 90f)]
+    public void A_kinematic_trigger_placed_by_code_meets_what_is_at_its_new_pose_on_the_next_step(string how, float fromX, float fromZ, float fromYaw, float toX, float toZ, float toYaw)
+    {
+        var scene = new PhysicsScene();
+        var ball = scene.Ball(new Vector3(0f, 0f, 1.5f), radius: 0.3f, name: "Ball", gravity: false);
+        var log = ball.SceneObject.AddComponent<EventLog>();
+        var bar = scene.World.CreateObject("Bar");
+        Place(bar.Transform, fromX, fromZ, fromYaw);
+        var box = bar.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.2f, 0.2f, 2.6f);
+        box.IsTrigger = true;
+        bar.AddComponent<RigidBody>().IsKinematic = true;
+        scene.Steps(3);
+        Assert.Empty(log.Lines);
+
+        Place(bar.Transform, toX, toZ, toYaw);
+        scene.Steps(1);
+
+        Assert.True(log.Lines.SequenceEqual(["TriggerEnter:Bar"]), $"{how}: {string.Join(", ", log.Lines)}");
+
+        static void Place(Transform t, float x, float z, float yaw)
+        {
+            t.Position = new Vector3(x, 0f, z);
+            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        }
+    }
+
     [Fact]
     public void A_trigger_on_a_falling_body_meets_the_ground_and_the_body_falls_on()
     {
