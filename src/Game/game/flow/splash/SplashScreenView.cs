@@ -19,6 +19,9 @@ public sealed class SplashScreenView : ScriptBehaviour
     public const float LogoDropSeconds = 2f;
     public const float SplashSeconds = 3.3f;
 
+    /// <summary>How long before the main scene takes over the splash collects the garbage left so far.</summary>
+    public const float CollectBeforeEndSeconds = 0.25f;
+
     /// <summary>Where the logo starts, above its resting place.</summary>
     public static readonly Vector2 LogoStart = new(0f, 200f);
 
@@ -55,7 +58,14 @@ public sealed class SplashScreenView : ScriptBehaviour
             tweens.To(() => r.AnchoredPosition, p => r.AnchoredPosition = p, Vector2.Zero, LogoDropSeconds).SetEase(Ease.OutBounce).SetTarget(SceneObject);
         }
 
-        yield return new WaitForSeconds(SplashSeconds);
+        // What the splash and the work behind it left is collected near its end, in a frame with
+        // little else to do, rather than by the first title's frame, which builds a stage and
+        // tipped a collection of 6-11 ms into itself.
+        var time = World.Time;
+        var end = time.TimeSinceStart + SplashSeconds;
+        yield return new WaitForSeconds(SplashSeconds - CollectBeforeEndSeconds);
+        GC.Collect();
+        yield return new WaitForSeconds((float)(end - time.TimeSinceStart));
         loadMainScene?.Invoke();
     }
 }
