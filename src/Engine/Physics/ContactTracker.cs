@@ -11,6 +11,12 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
+    // Where the solver keeps the slots it used in the last solve, above the slots that still hold.
+    private const int SolvedSlotsShift = 4;
+
+    // How many steps two colliders may go unseen and still count as the same touch.
+    private const int ContactGapSteps = 1;
+
     private readonly ShapeRegistry shapes;
     private readonly List<Touch> touches = new(256);
     private readonly Dictionary<PairKey, int> indexByKey = new(256);
@@ -115,7 +121,8 @@ internal sealed class ContactTracker
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var c = ref contacts[i];
-            if ((c.UsageMask & ContactData.MaskContactAll) == 0)
+            var slots = TouchedSlots(c.UsageMask);
+            if (slots == 0)
             {
                 continue;
             }
@@ -127,7 +134,7 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            ref var contact = ref FirstValid(ref c);
+            ref var contact = ref FirstOf(ref c, slots);
             var point = (c.Body1.Data.Position + contact.RelativePosition1).ToNumerics();
             var relative = PreStepVelocity(a) - PreStepVelocity(b);
             // The solver's normal points from the first body towards the second; ours pushes the first.
@@ -173,6 +180,13 @@ internal sealed class ContactTracker
                 continue;
             }
 
+            // A quick hit is often solved, parted for a step and solved again as the shot settles on
+            // what it hit; that is one touch, not two hits.
+            if (!t.IsTrigger && step - t.LastSeenStep <= ContactGapSteps)
+            {
+                continue;
+            }
+
             // Sleeping bodies are not tested against triggers; an overlap between two resting sides still holds.
             if (t.IsTrigger && !IsAwake(t.A) && !IsAwake(t.B))
             {
@@ -214,19 +228,34 @@ internal sealed class ContactTracker
 
     private static Vector3 PreStepVelocity(Collider c) => c.AttachedRigidBody?.PreStepVelocity ?? Vector3.Zero;
 
-    private static ref ContactData.Contact FirstValid(ref ContactData c)
+    /// <summary>
+    /// The contact slots that show the pair touched in this step: those still holding, or else those the
+    /// solver pushed on and that then broke as the bodies moved apart within the same step.
+    /// </summary>
+    /// <remarks>
+    /// The solver keeps the slots it solved in the mask's second nibble. A quick glancing hit (a shot off a
+    /// monster's edge, or off a loose ball) is solved and parted again before the step ends, so the
+    /// holding slots alone missed it although it turned the shot and pushed the other side.
+    /// </remarks>
+    private static uint TouchedSlots(uint usage)
     {
-        if ((c.UsageMask & ContactData.MaskContact0) != 0)
+        var holding = usage & ContactData.MaskContactAll;
+        return holding != 0 ? holding : (usage >> SolvedSlotsShift) & ContactData.MaskContactAll;
+    }
+
+    private static ref ContactData.Contact FirstOf(ref ContactData c, uint slots)
+    {
+        if ((slots & ContactData.MaskContact0) != 0)
         {
             return ref c.Contact0;
         }
 
-        if ((c.UsageMask & ContactData.MaskContact1) != 0)
+        if ((slots & ContactData.MaskContact1) != 0)
         {
             return ref c.Contact1;
         }
 
-        if ((c.UsageMask & ContactData.MaskContact2) != 0)
+        if ((slots & ContactData.MaskContact2) != 0)
         {
             return ref c.Contact2;
         }

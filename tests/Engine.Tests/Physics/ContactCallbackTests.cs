@@ -96,6 +96,70 @@ public sealed class ContactCallbackTests
     }
 
     [Theory]
+    [InlineData("kinematic box", 45f, 0f)]
+    [InlineData("kinematic box", 45f, 0.6f)]
+    [InlineData("kinematic box", 20f, 0.65f)]
+    [InlineData("loose box", 45f, 0f)]
+    [InlineData("loose ball", 20f, 0f)]
+    [InlineData("loose ball", 20f, 0.3f)]
+    [InlineData("loose ball", 45f, 0.6f)]
+    public void A_fast_shot_that_turns_off_a_target_is_heard_once_by_both_in_the_step_it_turned(string target, float speed, float sideways)
+    {
+        // Fast enough to be swept: the solver pushes the pair apart and they part again within the
+        // step, which left no contact standing at its end. A live monster's hit zone is a kinematic box.
+        var scene = new PhysicsScene();
+        var struck = scene.World.CreateObject("Target");
+        struck.Transform.Position = new Vector3(0f, 0f, 3f);
+        if (target.EndsWith("ball"))
+        {
+            struck.AddComponent<SphereCollider>().Radius = 0.5f;
+        }
+        else
+        {
+            struck.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.6f);
+        }
+
+        var body = struck.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        body.IsKinematic = target.StartsWith("kinematic");
+        var targetLog = struck.AddComponent<EventLog>();
+        var shot = scene.Ball(new Vector3(sideways, 0f, 0f), radius: 0.18f, name: "Shot", gravity: false);
+        shot.SceneObject.GetComponent<SphereCollider>()!.Bounciness = 0.3f;
+        var shotLog = shot.SceneObject.AddComponent<EventLog>();
+        shot.Velocity = new Vector3(0f, 0f, speed);
+
+        int? turnedAt = null;
+        int? heardAt = null;
+        for (var step = 1; step <= 50; step++)
+        {
+            scene.Steps(1);
+            turnedAt ??= Vector3.Distance(shot.Velocity, new Vector3(0f, 0f, speed)) > 0.5f ? step : null;
+            heardAt ??= shotLog.Lines.Count > 0 ? step : null;
+        }
+
+        Assert.NotNull(turnedAt);
+        Assert.Equal(turnedAt, heardAt);
+        Assert.Equal(["CollisionEnter:Target"], shotLog.Lines.Where(l => l.StartsWith("CollisionEnter")));
+        Assert.Equal(["CollisionEnter:Shot"], targetLog.Lines.Where(l => l.StartsWith("CollisionEnter")));
+    }
+
+    [Fact]
+    public void A_fast_shot_passing_just_clear_of_a_target_is_heard_by_neither()
+    {
+        var scene = new PhysicsScene();
+        var hitZone = scene.StaticBox(new Vector3(0f, 0f, 3f), new Vector3(1f, 1f, 0.6f), "Target").SceneObject;
+        hitZone.AddComponent<RigidBody>().IsKinematic = true;
+        var targetLog = hitZone.AddComponent<EventLog>();
+        var shot = scene.Ball(new Vector3(0.72f, 0f, 0f), radius: 0.18f, name: "Shot", gravity: false);
+        shot.Velocity = new Vector3(0f, 0f, 45f);
+
+        scene.Steps(20);
+
+        Assert.Empty(targetLog.Lines);
+        Assert.Equal(new Vector3(0f, 0f, 45f), shot.Velocity);
+    }
+
+    [Theory]
     [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7 })]
     [InlineData(new[] { 7, 6, 5, 4, 3, 2, 1, 0 })]
     [InlineData(new[] { 3, 7, 0, 5, 1, 6, 2, 4 })]
