@@ -52,5 +52,32 @@ public sealed class SplashScreenTests : IDisposable
         Assert.All(heights, h => Assert.InRange(h, -0.001f, 200f));
     }
 
+    [Fact]
+    public void The_bottles_pictures_are_taken_one_a_frame_before_the_main_scene_takes_over()
+    {
+        var takenAt = new Dictionary<string, long>();
+        foreach (var bottle in Project.Game.Progression.BottleMaster.list)
+        {
+            var path = Project.Game.Progression.BottleMaster.GetThumbnailPath(bottle.bottleID);
+            screen.World.Resources.RegisterFactory(path, () =>
+            {
+                takenAt.Add(path, screen.World.Time.FrameCount);
+                return new Engine.Rendering.Ui.Sprite(path, new Engine.Rendering.Texture(path, 1, 1));
+            });
+        }
+
+        SplashScene.Build(screen.World, _ => mainLoads++);
+        screen.Run(SplashScreenView.PicturesAfterSeconds - 0.1);
+        Assert.Empty(takenAt);
+
+        while (mainLoads == 0)
+        {
+            screen.World.Tick();
+        }
+
+        Assert.Equal(Project.Game.Progression.BottleMaster.list.Count, takenAt.Count);
+        Assert.Equal(takenAt.Count, takenAt.Values.Distinct().Count());
+    }
+
     public void Dispose() => screen.Dispose();
 }

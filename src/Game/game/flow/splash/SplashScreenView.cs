@@ -2,9 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Mathematics;
+using Engine.Rendering.Ui;
 using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
+using Project.Game.Progression;
 
 namespace Project.Game.Flow;
 
@@ -32,7 +34,14 @@ public sealed class SplashScreenView : ScriptBehaviour
     /// <summary>Replaces the splash by the main scene; the scene builder sets it.</summary>
     public Action? loadMainScene;
 
-    protected override void Awake() => StartRoutine(Play());
+    /// <summary>When the splash starts taking the bottles' pictures: after the window's first-use drawing behind it is done.</summary>
+    public const float PicturesAfterSeconds = 1.2f;
+
+    protected override void Awake()
+    {
+        StartRoutine(Play());
+        StartRoutine(TakeBottlePicturesAhead());
+    }
 
     private IEnumerator Play()
     {
@@ -67,5 +76,20 @@ public sealed class SplashScreenView : ScriptBehaviour
         GC.Collect();
         yield return new WaitForSeconds((float)(end - time.TimeSinceStart));
         loadMainScene?.Invoke();
+    }
+
+    /// <summary>
+    /// Takes the bottles' pictures one a frame while the splash has time to spare: in a window
+    /// each is a model drawn off stage and read back, about 9 ms apiece, and the shop's first
+    /// frame took all three at once. Loaded here, they are the ones the shop loads.
+    /// </summary>
+    private IEnumerator TakeBottlePicturesAhead()
+    {
+        yield return new WaitForSeconds(PicturesAfterSeconds);
+        foreach (var bottle in BottleMaster.list)
+        {
+            _ = World!.Resources.Load<Sprite>(BottleMaster.GetThumbnailPath(bottle.bottleID));
+            yield return null;
+        }
     }
 }
