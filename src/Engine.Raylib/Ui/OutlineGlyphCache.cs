@@ -17,6 +17,9 @@ internal sealed unsafe class OutlineGlyphCache
     private const int MaxShrink = 4;
 
     private readonly Dictionary<Key, Ring?> rings = new();
+
+    /// <summary>Rings the atlas had no room for, and when: they ask again once more of it may have gone idle.</summary>
+    private readonly Dictionary<Key, long> noRoom = new();
     private readonly List<Wanted> wanted = [];
     private readonly RaylibFont font;
     private readonly byte[] alpha;
@@ -63,7 +66,17 @@ internal sealed unsafe class OutlineGlyphCache
     /// </summary>
     public void Want(Key key, UiAtlas atlas)
     {
-        if (rings.ContainsKey(key))
+        if (rings.TryGetValue(key, out var known))
+        {
+            if (known is { } ring)
+            {
+                atlas.Touch(ring.Slot);
+            }
+
+            return;
+        }
+
+        if (noRoom.TryGetValue(key, out var refusedAt) && atlas.Frame - refusedAt <= UiAtlas.IdleFrames)
         {
             return;
         }
@@ -72,14 +85,21 @@ internal sealed unsafe class OutlineGlyphCache
         var source = font.PaddedSource(key.Glyph);
         var box = ((int)source.X, (int)source.Y, (int)source.Width, (int)source.Height);
         var (width, height) = OutlineBake.SizeOf(box, radius, key.Shrink);
-        if (radius > MaxRadius || box.Item3 <= 0 || box.Item4 <= 0 || !atlas.TryReserve(width, height, out var region))
+        if (radius > MaxRadius || box.Item3 <= 0 || box.Item4 <= 0)
         {
             rings.Add(key, null);
             return;
         }
 
-        rings.Add(key, new Ring(region, OutlineBake.MarginFor(radius), key.Shrink, radius));
-        wanted.Add(new Wanted(key, box, region));
+        if (!atlas.TryReserve(width, height, () => rings.Remove(key), out var slot))
+        {
+            noRoom[key] = atlas.Frame;
+            return;
+        }
+
+        noRoom.Remove(key);
+        rings.Add(key, new Ring(slot.Region, OutlineBake.MarginFor(radius), key.Shrink, radius, slot));
+        wanted.Add(new Wanted(key, box, slot.Region));
     }
 
     /// <summary>
@@ -127,5 +147,5 @@ internal sealed unsafe class OutlineGlyphCache
     public readonly record struct Key(int Glyph, int Quarters, int Step, int Shrink);
 
     /// <summary>Where a ring lies in the atlas; <see cref="Margin"/> font pixels of it lie outside the glyph's padded box on each side.</summary>
-    public readonly record struct Ring(Rectangle Region, int Margin, int Shrink, float Radius);
+    public readonly record struct Ring(Rectangle Region, int Margin, int Shrink, float Radius, AtlasSlot Slot);
 }

@@ -2,14 +2,17 @@ namespace Engine.Raylib.Ui;
 
 /// <summary>
 /// Places rectangles in a fixed area shelf by shelf, left to right, each with a gap around it so
-/// that filtering one never samples its neighbour. Nothing is ever freed: the interface's
-/// pictures and masks are few and live for the whole run. A shelf is as tall as its tallest
+/// that filtering one never samples its neighbour. A shelf is as tall as its tallest
 /// rectangle, so a tall picture leaves room under the short ones beside it; once no new shelf
 /// fits, later rectangles go into that room. Everything that finds a place on a shelf lands
 /// exactly where a plain shelf packer would put it, so filling the room changes no earlier layout.
+/// A freed rectangle becomes room too, joined with the free room beside it.
 /// </summary>
 internal sealed class ShelfPacker
 {
+    /// <summary>Rooms one freeing may add by joining, so a crowded area cannot make it slow.</summary>
+    private const int MaxJoins = 64;
+
     private readonly int width;
     private readonly int height;
     private readonly int gap;
@@ -99,23 +102,51 @@ internal sealed class ShelfPacker
         onShelf.Clear();
     }
 
-    private void AddRoom(Room room)
+    /// <summary>
+    /// Gives back a rectangle placed at <paramref name="left"/>, <paramref name="top"/> with its gap.
+    /// Rooms that touch it along a side are joined with it (the widest rectangle across both), and
+    /// so on from every room this makes, so neighbours freed one by one open up a bigger picture's room.
+    /// </summary>
+    public void Free(int left, int top, int w, int h)
+    {
+        var freed = new Room(left - gap, top - gap, w + gap * 2, h + gap * 2);
+        var grown = new List<Room> { freed };
+        for (var i = 0; i < grown.Count && i < MaxJoins; i++)
+        {
+            var room = grown[i];
+            if (!AddRoom(room))
+            {
+                continue;
+            }
+
+            for (var j = 0; j < rooms.Count; j++)
+            {
+                if (room.JoinedWith(rooms[j]) is { } joined && !grown.Contains(joined))
+                {
+                    grown.Add(joined);
+                }
+            }
+        }
+    }
+
+    private bool AddRoom(Room room)
     {
         if (room.Width <= gap * 2 || room.Height <= gap * 2)
         {
-            return;
+            return false;
         }
 
         foreach (var other in rooms)
         {
             if (other.Contains(room))
             {
-                return;
+                return false;
             }
         }
 
         rooms.RemoveAll(room.Contains);
         rooms.Add(room);
+        return true;
     }
 
     /// <summary>
@@ -169,5 +200,25 @@ internal sealed class ShelfPacker
         public bool Contains(Room other) => other.X >= X && other.Y >= Y && other.Right <= Right && other.Bottom <= Bottom;
 
         public bool Overlaps(Room other) => other.X < Right && X < other.Right && other.Y < Bottom && Y < other.Bottom;
+
+        /// <summary>The widest free rectangle across this room and one touching it along a side; none when they only meet at a corner or do not touch.</summary>
+        public Room? JoinedWith(Room other)
+        {
+            if ((other.Right == X || Right == other.X) && Math.Max(Y, other.Y) < Math.Min(Bottom, other.Bottom))
+            {
+                var top = Math.Max(Y, other.Y);
+                var left = Math.Min(X, other.X);
+                return new Room(left, top, Math.Max(Right, other.Right) - left, Math.Min(Bottom, other.Bottom) - top);
+            }
+
+            if ((other.Bottom == Y || Bottom == other.Y) && Math.Max(X, other.X) < Math.Min(Right, other.Right))
+            {
+                var left = Math.Max(X, other.X);
+                var top = Math.Min(Y, other.Y);
+                return new Room(left, top, Math.Min(Right, other.Right) - left, Math.Max(Bottom, other.Bottom) - top);
+            }
+
+            return null;
+        }
     }
 }

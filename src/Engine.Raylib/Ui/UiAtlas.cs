@@ -9,7 +9,9 @@ namespace Engine.Raylib.Ui;
 /// rectangles, then the rounded-rectangle masks and the smooth sprites as they first appear.
 /// Everything the interface paints from it batches into one draw until a clip, a render target or
 /// a picture that did not fit breaks the run. Pictures too big for it, pixel-art ones (which want
-/// point sampling), and ones that keep changing keep their own textures.
+/// point sampling), and ones that keep changing keep their own textures. Once it is full, the
+/// pictures no frame has asked for in a while make way for new ones, oldest first: a long
+/// session passes many screens and animations, and each leaves pictures no later screen shows.
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
 {
@@ -24,9 +26,18 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>A picture redrawn more often than this moves to its own texture: every change rebuilds the atlas's mipmaps.</summary>
     private const int MaxChanges = 2;
 
+    /// <summary>Frames a picture must go unasked for before a new one may take its place (five seconds at 60 Hz).</summary>
+    public const int IdleFrames = 300;
+
     private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<EngineTexture> refused = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Pictures that found no room, and the frame they were last refused: they ask again once more of the atlas may have gone idle.</summary>
+    private readonly Dictionary<EngineTexture, long> noRoom = new(ReferenceEqualityComparer.Instance);
     private readonly ShelfPacker packer;
+
+    /// <summary>Every place taken, in the order taken; the white block and the font are not among them and stay.</summary>
+    private readonly List<AtlasSlot> slots = [];
 
     /// <summary>The atlas's pixels and smaller levels, kept so a new picture rebuilds only its own corner of each level.</summary>
     private readonly MipChain? levels;
@@ -38,6 +49,7 @@ internal sealed unsafe class UiAtlas : IDisposable
     private byte[] levelScratch = [];
     private Texture2D texture;
     private bool mipmapsStale;
+    private long frame;
 
     public UiAtlas(RaylibFont font)
     {
@@ -85,68 +97,77 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>A white area for plain rectangles.</summary>
     public Rectangle White { get; }
 
+    /// <summary>Starts a frame: what it asks for (<see cref="Ensure"/>, <see cref="Touch"/>, <see cref="TryGet"/>) stays in the atlas for <see cref="IdleFrames"/> more.</summary>
+    public void BeginFrame() => frame++;
+
+    /// <summary>The frame count, for owners of reserved pictures that remember when the atlas had no room.</summary>
+    public long Frame => frame;
+
     /// <summary>Puts <paramref name="picture"/> in the atlas (or refreshes it there) when it belongs there; call before <see cref="Commit"/>.</summary>
     public void Ensure(EngineTexture picture)
     {
-        if (refused.Contains(picture))
+        if (refused.Contains(picture) || noRoom.TryGetValue(picture, out var refusedAt) && frame - refusedAt <= IdleFrames)
         {
             return;
         }
 
         if (entries.TryGetValue(picture, out var entry))
         {
+            entry.Slot.LastUsed = frame;
             if (entry.Version == picture.Version)
             {
                 return;
             }
 
-            if (entry.Changes >= MaxChanges || picture.Width != entry.Region.Width || picture.Height != entry.Region.Height)
+            if (entry.Changes >= MaxChanges || picture.Width != entry.Slot.Region.Width || picture.Height != entry.Slot.Region.Height)
             {
-                entries.Remove(picture);
+                Release(entry.Slot);
                 refused.Add(picture);
                 return;
             }
 
-            Upload(picture, entry.Region);
+            Upload(picture, entry.Slot.Region);
             entries[picture] = entry with { Version = picture.Version, Changes = entry.Changes + 1 };
             return;
         }
 
-        if (!picture.Smooth || picture.Width > MaxPicture || picture.Height > MaxPicture || !packer.TryPlace(picture.Width, picture.Height, out var x, out var y))
+        if (!picture.Smooth || picture.Width > MaxPicture || picture.Height > MaxPicture)
         {
             refused.Add(picture);
             return;
         }
 
-        var region = new Rectangle(x, y, picture.Width, picture.Height);
-        Upload(picture, region);
-        entries.Add(picture, new Entry(region, picture.Version, 0));
+        if (!TryReserve(picture.Width, picture.Height, () => entries.Remove(picture), out var slot))
+        {
+            noRoom[picture] = frame;
+            return;
+        }
+
+        noRoom.Remove(picture);
+        Upload(picture, slot.Region);
+        entries.Add(picture, new Entry(slot, picture.Version, 0));
     }
 
-    /// <summary>Places a picture made here (white RGBA, <paramref name="width"/> × <paramref name="height"/>) for good; false when there is no room.</summary>
-    public bool TryAdd(int width, int height, ReadOnlySpan<byte> rgba, out Rectangle region)
+    /// <summary>
+    /// Keeps room for a picture made here that <see cref="Fill"/> will write later (before
+    /// <see cref="Commit"/>); false when there is none, even after giving up idle pictures.
+    /// <paramref name="evicted"/> runs if the atlas later takes the room back.
+    /// </summary>
+    public bool TryReserve(int width, int height, Action? evicted, out AtlasSlot slot)
     {
-        if (!TryReserve(width, height, out region))
+        slot = null!;
+        if (width > MaxPicture || height > MaxPicture || !TryPlace(width, height, out var x, out var y))
         {
             return false;
         }
 
-        Fill(region, rgba);
+        slot = new AtlasSlot(new Rectangle(x, y, width, height), evicted) { LastUsed = frame };
+        slots.Add(slot);
         return true;
     }
 
-    /// <summary>Keeps room for a picture made here that <see cref="Fill"/> will write later (before <see cref="Commit"/>); false when there is none.</summary>
-    public bool TryReserve(int width, int height, out Rectangle region)
-    {
-        if (width > MaxPicture || height > MaxPicture || !packer.TryPlace(width, height, out var x, out var y))
-        {
-            region = default;
-            return false;
-        }
-
-        region = new Rectangle(x, y, width, height);
-        return true;
-    }
+    /// <summary>Marks a reserved picture as asked for this frame.</summary>
+    public void Touch(AtlasSlot slot) => slot.LastUsed = frame;
 
     /// <summary>Writes the picture (white RGBA, the region's size) of a region from <see cref="TryReserve"/>.</summary>
     public void Fill(Rectangle region, ReadOnlySpan<byte> rgba)
@@ -197,7 +218,8 @@ internal sealed unsafe class UiAtlas : IDisposable
     {
         if (entries.TryGetValue(picture, out var entry) && entry.Version == picture.Version)
         {
-            region = entry.Region;
+            entry.Slot.LastUsed = frame;
+            region = entry.Slot.Region;
             return true;
         }
 
@@ -212,6 +234,46 @@ internal sealed unsafe class UiAtlas : IDisposable
             RL.UnloadTexture(texture);
             texture = default;
         }
+    }
+
+    /// <summary>
+    /// A place for a <paramref name="width"/> × <paramref name="height"/> picture; when there is
+    /// none, pictures unasked for in <see cref="IdleFrames"/> are given up, the longest idle first,
+    /// until one opens. Nothing asked for since is ever given up, so no quad of this frame or the
+    /// last loses its picture.
+    /// </summary>
+    private bool TryPlace(int width, int height, out int x, out int y)
+    {
+        if (packer.TryPlace(width, height, out x, out y))
+        {
+            return true;
+        }
+
+        var idle = slots.FindAll(s => s.LastUsed < frame - IdleFrames);
+        idle.Sort((a, b) => a.LastUsed.CompareTo(b.LastUsed));
+        foreach (var slot in idle)
+        {
+            Release(slot);
+            if (packer.TryPlace(width, height, out x, out y))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Gives a place back: its pixels are cleared (so the gap of whatever lands there next is clear
+    /// and its smaller levels mix in nothing of the old picture) and its owner is told.
+    /// </summary>
+    private void Release(AtlasSlot slot)
+    {
+        var r = slot.Region;
+        slots.Remove(slot);
+        packer.Free((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        Fill(r, new byte[(int)r.Width * (int)r.Height * 4]);
+        slot.Evicted?.Invoke();
     }
 
     private void Upload(EngineTexture picture, Rectangle region)
@@ -269,5 +331,5 @@ internal sealed unsafe class UiAtlas : IDisposable
         }
     }
 
-    private readonly record struct Entry(Rectangle Region, int Version, int Changes);
+    private readonly record struct Entry(AtlasSlot Slot, int Version, int Changes);
 }

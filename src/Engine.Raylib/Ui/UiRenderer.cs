@@ -51,11 +51,15 @@ public sealed class UiRenderer : IDisposable
     /// </summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Letters of the last <see cref="Draw"/> whose outline ring had no room in the atlas and went down as shifted copies (a diagnostic figure).</summary>
+    public int CopiedOutlines { get; private set; }
+
     public void Draw(UiDrawList list)
     {
         var commands = list.Commands;
         Prepare(list);
         DrawCalls = 0;
+        CopiedOutlines = 0;
         lastTexture = 0;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -125,6 +129,8 @@ public sealed class UiRenderer : IDisposable
             atlasFont = Font;
             outlines = atlas.FontPlaced ? new OutlineGlyphCache(Font) : null;
         }
+
+        atlas.BeginFrame();
 
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
@@ -487,6 +493,7 @@ public sealed class UiRenderer : IDisposable
                 }
                 else
                 {
+                    CopiedOutlines++;
                     var source = Font.PaddedSource(index);
                     for (var i = 0; i < OutlineBake.Directions.Length; i += step)
                     {

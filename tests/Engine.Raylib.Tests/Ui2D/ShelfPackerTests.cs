@@ -88,6 +88,47 @@ public sealed class ShelfPackerTests
         }
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 1 }, 44, 20, 2, 2)] // two neighbours on a shelf join into one wide room
+    [InlineData(new[] { 1, 5 }, 20, 44, 26, 2)] // one above the other join into a tall one
+    [InlineData(new[] { 2, 3, 6, 7 }, 44, 44, 50, 2)] // four in a block open room for one four times as big
+    [InlineData(new[] { 0 }, 20, 20, 2, 2)] // one freed takes one of its size
+    [InlineData(new[] { 0 }, 44, 20, -1, -1)] // but nothing wider
+    [InlineData(new[] { 0, 5 }, 44, 20, -1, -1)] // two meeting only at a corner make no wide room
+    public void Freed_rectangles_and_their_freed_neighbours_take_new_ones_without_touching_those_kept(int[] freed, int w, int h, int expectedX, int expectedY)
+    {
+        // A full area of 20×20 squares, four to a shelf and two shelves, as an atlas that ran out.
+        var packer = new ShelfPacker(100, 60, gap: 2);
+        var squares = new List<(int X, int Y, int W, int H)>();
+        while (packer.TryPlace(20, 20, out var x, out var y))
+        {
+            squares.Add((x, y, 20, 20));
+        }
+
+        Assert.Equal(8, squares.Count);
+        foreach (var i in freed)
+        {
+            packer.Free(squares[i].X, squares[i].Y, 20, 20);
+        }
+
+        var fits = packer.TryPlace(w, h, out var px, out var py);
+        Assert.Equal(expectedX >= 0, fits);
+        if (!fits)
+        {
+            return;
+        }
+
+        Assert.Equal((expectedX, expectedY), (px, py));
+        var kept = squares.Where((_, i) => !freed.Contains(i)).ToList();
+        foreach (var b in kept)
+        {
+            var apart = px + w + 4 <= b.X || b.X + b.W + 4 <= px || py + h + 4 <= b.Y || b.Y + b.H + 4 <= py;
+            Assert.True(apart, $"({px}, {py}, {w}, {h}) and the kept {b} keep their gaps");
+        }
+
+        Assert.False(packer.TryPlace(w, h, out _, out _), "the freed room is spent");
+    }
+
     /// <summary>Shelves alone, the way the atlas was laid out before it used the room under short pictures.</summary>
     private sealed class PlainShelves(int width, int height, int gap, int top)
     {

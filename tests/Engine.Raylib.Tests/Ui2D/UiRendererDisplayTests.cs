@@ -268,6 +268,54 @@ public sealed class UiRendererDisplayTests
         Assert.True(total / (220.0 * 540) < 2.0, $"mean difference {total / (220.0 * 540):F2}");
     }
 
+    [SkippableFact]
+    public void After_a_long_scale_in_has_gone_idle_new_outlined_text_and_pictures_still_land_in_the_atlas()
+    {
+        // A panel scaling in asks for a mask at every whole-pixel radius and softness it passes,
+        // enough to fill the atlas; once no frame has shown them for a while they must make way,
+        // or every later screen's new letters go down as copies and its pictures apart.
+        var drawCalls = -1;
+        var copies = -1;
+        RaylibFont? font = null;
+        UiRenderer? renderer = null;
+        try
+        {
+            window.Draw(world, builder, () =>
+            {
+                font = RaylibFont.Load(new FontLocator().Locate(null));
+                renderer = new UiRenderer(font);
+                for (var r = 2; r <= 150; r++)
+                {
+                    var list = new UiDrawList(font);
+                    var panel = new UiRect(270 - r * 1.5f, 480 - r, r * 3f, r * 2f);
+                    list.FillRoundedRect(panel, r, EngineColor.Green, new UiBorder(EngineColor.Red, r * 0.1f), new UiShadow(new System.Numerics.Vector2(0, r * 0.2f), r * 0.6f, EngineColor.Blue));
+                    renderer.Draw(list);
+                }
+
+                var idle = new UiDrawList(font);
+                for (var i = 0; i <= UiAtlas.IdleFrames; i++)
+                {
+                    renderer.Draw(idle);
+                }
+
+                var next = new UiDrawList(font);
+                next.DrawText("NEW BEST 1,987!", new UiRect(20, 100, 500, 120), new UiTextStyle(80, EngineColor.White).WithOutline(EngineColor.Black, 6));
+                next.DrawSprite(HeartSprites.Full(), new UiRect(40, 600, 100, 100), EngineColor.White);
+                renderer.Draw(next);
+                drawCalls = renderer.DrawCalls;
+                copies = renderer.CopiedOutlines;
+            });
+        }
+        finally
+        {
+            renderer?.Dispose();
+            font?.Dispose();
+        }
+
+        Assert.Equal(0, copies);
+        Assert.Equal(1, drawCalls);
+    }
+
     private ScreenPixels Draw(Action<UiDrawList> fill, Action<UiRenderer>? after = null) =>
         Draw((list, _) =>
         {
