@@ -41,6 +41,24 @@ public sealed class CrossPromoTests
     }
 
     [Fact]
+    public async Task A_frame_painted_ahead_on_another_thread_while_the_title_shows_it_is_one_picture_for_both()
+    {
+        using var bothPainting = new Barrier(2);
+        var clip = new VideoClip("Test", 4, 10f, i =>
+        {
+            // Both callers are inside the painter at once, the case a plain cache loses.
+            bothPainting.SignalAndWait(TimeSpan.FromSeconds(5));
+            return new Engine.Rendering.Texture($"frame {i}", 2, 2);
+        });
+
+        var ahead = Task.Run(() => clip.Frame(0));
+        var shown = clip.Frame(0);
+
+        Assert.Same(shown, await ahead);
+        Assert.Same(shown, clip.Frame(0));
+    }
+
+    [Fact]
     public void With_one_entry_that_entry_always_plays_and_a_tap_opens_its_link()
     {
         var only = new CrossPromoLocalData("Pickle Panic", CrossPromoClips.PicklePanic(), "https://store.example/id123456789");

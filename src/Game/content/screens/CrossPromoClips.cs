@@ -18,9 +18,21 @@ public static class CrossPromoClips
     public const int Frames = 12;
     public const float FrameRate = 10f;
 
-    public static VideoClip PicklePanic() => new("PicklePanic", Frames, FrameRate, PaintPickle);
+    // One clip of each for the run, so the frames painted ahead behind the splash, or for an
+    // earlier title, are the ones the next title shows.
+    private static readonly Lazy<VideoClip> Pickle = new(() => new("PicklePanic", Frames, FrameRate, PaintPickle));
+    private static readonly Lazy<VideoClip> Donuts = new(() => new("DonutDrop", Frames, FrameRate, PaintDonuts));
 
-    public static VideoClip DonutDrop() => new("DonutDrop", Frames, FrameRate, PaintDonuts);
+    public static VideoClip PicklePanic() => Pickle.Value;
+
+    public static VideoClip DonutDrop() => Donuts.Value;
+
+    /// <summary>Paints the first frame of every clip, the one a title shows as it opens (safe on a background thread).</summary>
+    public static void PaintFirstFrames()
+    {
+        _ = PicklePanic().Frame(0);
+        _ = DonutDrop().Frame(0);
+    }
 
     private static Engine.Rendering.Texture PaintPickle(int frame)
     {

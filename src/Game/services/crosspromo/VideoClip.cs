@@ -33,10 +33,20 @@ public sealed class VideoClip
 
     public double Length => FrameCount / (double)FrameRate;
 
-    /// <summary>The picture of frame <paramref name="index"/> (wrapped into the loop).</summary>
+    /// <summary>
+    /// The picture of frame <paramref name="index"/> (wrapped into the loop). Safe to call from a
+    /// thread painting ahead while the game shows the clip: whichever paints a frame first gives
+    /// both the same picture.
+    /// </summary>
     public Texture Frame(int index)
     {
         var wrapped = ((index % FrameCount) + FrameCount) % FrameCount;
-        return frames[wrapped] ??= paint(wrapped);
+        if (Volatile.Read(ref frames[wrapped]) is { } painted)
+        {
+            return painted;
+        }
+
+        var fresh = paint(wrapped);
+        return Interlocked.CompareExchange(ref frames[wrapped], fresh, null) ?? fresh;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Project.Content.Screens;
 using Project.Content.Sprites;
 using Project.Game.Progression;
 using Project.Game.Stage.Bonus;
@@ -10,8 +11,9 @@ namespace Project.Game.Flow.Boot;
 /// the splash is up instead of inside the title's first frame: the JSON serializer works out the
 /// record's shape by reflection the first time it writes one (about 70 ms), and the first stamp
 /// read loads the calendar's culture data, and the coin gifts' "+10" label, painted when the first
-/// coin stage builds its gifts, held up that stage's opening by more than a tenth of a second. The
-/// caches they fill are safe to fill from another thread.
+/// coin stage builds its gifts, held up that stage's opening by more than a tenth of a second; the
+/// cross-promotion clip's first frame, painted as the title starts, took 38 ms of the first
+/// title's frame. The caches they fill are safe to fill from another thread.
 /// </summary>
 public static class StartUpWarmUp
 {
@@ -23,5 +25,6 @@ public static class StartUpWarmUp
         _ = SessionStamp.TryParse(SessionStamp.Format(DateTime.UtcNow), out _);
         _ = 12345.ToString(CultureInfo.CurrentCulture);
         _ = NumberLabelSprites.For(FloatingGift.LabelFor(FloatingGift.DefaultCoin));
+        CrossPromoClips.PaintFirstFrames();
     }
 }
