@@ -91,7 +91,7 @@ internal sealed unsafe class OutlineGlyphCache
             return;
         }
 
-        if (!atlas.TryReserve(width, height, () => rings.Remove(key), out var slot))
+        if (!TryReserve(key, width, height, atlas, out var slot))
         {
             noRoom[key] = atlas.Frame;
             return;
@@ -101,6 +101,11 @@ internal sealed unsafe class OutlineGlyphCache
         rings.Add(key, new Ring(slot.Region, OutlineBake.MarginFor(radius), key.Shrink, radius, slot));
         wanted.Add(new Wanted(key, box, slot.Region));
     }
+
+    // Its own method so the closure over the key is made only when a ring is placed: a lambda
+    // capturing a parameter of Want would be allocated on every call, every frame.
+    private bool TryReserve(Key key, int width, int height, UiAtlas atlas, out AtlasSlot slot) =>
+        atlas.TryReserve(width, height, () => rings.Remove(key), out slot);
 
     /// <summary>
     /// Bakes the rings placed since the last call side by side on the thread pool (a screen that

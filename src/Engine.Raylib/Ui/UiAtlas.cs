@@ -137,7 +137,7 @@ internal sealed unsafe class UiAtlas : IDisposable
             return;
         }
 
-        if (!TryReserve(picture.Width, picture.Height, () => entries.Remove(picture), out var slot))
+        if (!TryReserveFor(picture, out var slot))
         {
             noRoom[picture] = frame;
             return;
@@ -165,6 +165,11 @@ internal sealed unsafe class UiAtlas : IDisposable
         slots.Add(slot);
         return true;
     }
+
+    // Its own method so the closure over the picture is made only when a place is reserved: a lambda
+    // capturing a parameter of Ensure would be allocated on every call, every frame.
+    private bool TryReserveFor(EngineTexture picture, out AtlasSlot slot) =>
+        TryReserve(picture.Width, picture.Height, () => entries.Remove(picture), out slot);
 
     /// <summary>Marks a reserved picture as asked for this frame.</summary>
     public void Touch(AtlasSlot slot) => slot.LastUsed = frame;
