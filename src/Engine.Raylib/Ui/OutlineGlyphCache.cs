@@ -119,19 +119,26 @@ internal sealed unsafe class OutlineGlyphCache
             return;
         }
 
-        var baked = new byte[wanted.Count][];
-        Parallel.For(0, wanted.Count, i =>
-        {
-            var w = wanted[i];
-            baked[i] = OutlineBake.Bake(alpha, stride, w.Box, w.Key.Quarters / 4f, w.Key.Step, w.Key.Shrink, out _, out _);
-        });
-
+        var baked = BakeInParallel();
         for (var i = 0; i < wanted.Count; i++)
         {
             atlas.Fill(wanted[i].Region, baked[i]);
         }
 
         wanted.Clear();
+    }
+
+    // Its own method because the closure's locals are made where they are declared: in BakeWanted
+    // they were made on every call, before the early return, 32 B every frame.
+    private byte[][] BakeInParallel()
+    {
+        var baked = new byte[wanted.Count][];
+        Parallel.For(0, wanted.Count, i =>
+        {
+            var w = wanted[i];
+            baked[i] = OutlineBake.Bake(alpha, stride, w.Box, w.Key.Quarters / 4f, w.Key.Step, w.Key.Shrink, out _, out _);
+        });
+        return baked;
     }
 
     /// <summary>The baked ring for <paramref name="key"/>, if it is in the atlas.</summary>
