@@ -106,11 +106,8 @@ internal sealed unsafe class UiAtlas : IDisposable
     /// <summary>Puts <paramref name="picture"/> in the atlas (or refreshes it there) when it belongs there; call before <see cref="Commit"/>.</summary>
     public void Ensure(EngineTexture picture)
     {
-        if (refused.Contains(picture) || noRoom.TryGetValue(picture, out var refusedAt) && frame - refusedAt <= IdleFrames)
-        {
-            return;
-        }
-
+        // Placed pictures first: they are nearly every call of a steady frame, and a placed one is
+        // never among the refused or the roomless.
         if (entries.TryGetValue(picture, out var entry))
         {
             entry.Slot.LastUsed = frame;
@@ -128,6 +125,11 @@ internal sealed unsafe class UiAtlas : IDisposable
 
             Upload(picture, entry.Slot.Region);
             entries[picture] = entry with { Version = picture.Version, Changes = entry.Changes + 1 };
+            return;
+        }
+
+        if (refused.Contains(picture) || noRoom.TryGetValue(picture, out var refusedAt) && frame - refusedAt <= IdleFrames)
+        {
             return;
         }
 
