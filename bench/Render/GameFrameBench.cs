@@ -8,6 +8,7 @@ using Engine.Rendering;
 using Engine.Rendering.Ui;
 using Engine.UI;
 using Project.Game.Actors.Enemies;
+using Project.Game.Actors.Player;
 using Project.Game.Flow.Autoplay;
 using Project.Game.Flow.Headless;
 using Project.Game.Flow.Title;
@@ -53,6 +54,7 @@ internal static class GameFrameBench
         uiSystem.Metrics = font;
 
         NormalStageView? stage = null;
+        PlayerView? guarded = null;
         var sample = new FrameSample();
         void GameFrame()
         {
@@ -87,6 +89,12 @@ internal static class GameFrameBench
                 stage = wave;
             }
 
+            if (stage?.PlayerView is { } character && character != guarded)
+            {
+                guarded = character;
+                KeepAlive(character);
+            }
+
             GameFrame();
         }
 
@@ -95,11 +103,6 @@ internal static class GameFrameBench
             Console.Error.WriteLine($"Stage {Stage} did not bring its {WaveMonsters} monsters.");
             return 1;
         }
-
-        // Healed after every hit as well: the whole crowd can strike in one frame, which killed the
-        // character between two heals and ended the fight inside the measured frames.
-        var fighter = stage.PlayerView!;
-        fighter.TookDamage.Subscribe(() => fighter.Heal(fighter.MaxLife));
 
         for (var i = 0; i < WarmUpFrames; i++)
         {
@@ -147,6 +150,15 @@ internal static class GameFrameBench
         PlayedFrame.PrintInterfaceAndAllocation(g, f, allocated, frames);
         return 0;
     }
+
+    /// <summary>
+    /// Heals the character after every hit as well as after every frame, from the moment its stage is
+    /// found: the whole crowd can strike in one frame. Healed only once the wave was in, the character
+    /// died while it came in, and the self-player's continue restarted the wave inside the measured
+    /// frames, so they were a paused screen and fourteen monsters made anew, not a fight.
+    /// </summary>
+    private static void KeepAlive(PlayerView character) =>
+        character.TookDamage.Subscribe(() => character.Heal(character.MaxLife));
 
     private static void Toughen(NormalStageView? stage)
     {
