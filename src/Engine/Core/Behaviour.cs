@@ -88,6 +88,13 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(string methodName, float delay, float period) =>
         RequireWorld().ScheduledCalls.Schedule(this, methodName, delay, period);
 
+    /// <summary>
+    /// Makes the call of <paramref name="methodName"/> ready now, for a component that will first
+    /// <see cref="Invoke"/> it in the middle of play (a monster's first hit): that first call then
+    /// allocates nothing.
+    /// </summary>
+    public void PrepareInvoke(string methodName) => RequireWorld().ScheduledCalls.Prepare(this, methodName);
+
     /// <summary>Cancels the pending calls of one method.</summary>
     public void CancelInvoke(string methodName) => World?.ScheduledCalls.Cancel(this, methodName);
 

@@ -20,7 +20,9 @@ public sealed class ScheduledCalls
 
     // Finished calls of live components, so a component that schedules the same method again and
     // again (a pooled shot's lifetime) reuses its call and bound delegate instead of making new ones.
-    private readonly List<ScheduledCall> spare = new();
+    // Sized to its limit at once: grown in play, it copied itself whenever more calls than ever
+    // before finished together.
+    private readonly List<ScheduledCall> spare = new(SpareLimit);
 
     internal ScheduledCalls(World world) => this.world = world;
 
@@ -36,14 +38,25 @@ public sealed class ScheduledCalls
             return;
         }
 
-        var method = Methods.GetOrAdd((owner.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
-        if (method is null)
+        if (Bind(owner, methodName) is { } action)
         {
-            world.Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
+            Schedule(owner, methodName, action, delay, period);
+        }
+    }
+
+    /// <summary>
+    /// Makes the call of <paramref name="owner"/>'s method ready before its first use, so that the
+    /// first <see cref="Schedule(Behaviour, string, float, float)"/> of it, perhaps in the middle of
+    /// play, makes nothing. Does nothing when one is ready already or the spares are full.
+    /// </summary>
+    internal void Prepare(Behaviour owner, string methodName)
+    {
+        if (spare.Count >= SpareLimit || HasSpare(owner, methodName) || Bind(owner, methodName) is not { } action)
+        {
             return;
         }
 
-        Schedule(owner, methodName, method.CreateDelegate<Action>(owner), delay, period);
+        spare.Add(new ScheduledCall(owner, methodName, action, 0d, -1f, 0L) { Cancelled = true });
     }
 
     internal void Schedule(Behaviour owner, string name, Action action, float delay, float period)
@@ -71,6 +84,13 @@ public sealed class ScheduledCalls
             {
                 call.Cancelled = true;
             }
+        }
+
+        // A destroyed component's spares would never be taken again, yet would hold it, its object
+        // and their whole tree alive and take room other components' calls need.
+        if (owner.Destroyed)
+        {
+            DropSpares(owner);
         }
     }
 
@@ -136,6 +156,43 @@ public sealed class ScheduledCalls
         }
 
         return null;
+    }
+
+    private bool HasSpare(Behaviour owner, string name)
+    {
+        for (var i = 0; i < spare.Count; i++)
+        {
+            if (spare[i].Owner == owner && spare[i].Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void DropSpares(Behaviour owner)
+    {
+        for (var i = spare.Count - 1; i >= 0; i--)
+        {
+            if (spare[i].Owner == owner)
+            {
+                spare.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>The owner's method as a delegate; logs and gives null when it has none of that name.</summary>
+    private Action? Bind(Behaviour owner, string methodName)
+    {
+        var method = Methods.GetOrAdd((owner.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
+        if (method is null)
+        {
+            world.Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
+            return null;
+        }
+
+        return method.CreateDelegate<Action>(owner);
     }
 
     private void Run(ScheduledCall call)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Tests.Core;
 
 public sealed class ScheduledCallTests
@@ -62,6 +64,75 @@ public sealed class ScheduledCallTests
         probe.Invoke("Missing", 0f);
         Assert.False(probe.IsInvoking("Missing"));
         Assert.True(sink.Contains(Engine.Diagnostics.LogLevel.Error, "Trying to Invoke method: Counter.Missing couldn't be called."));
+    }
+
+    [Fact]
+    public void APreparedCallWaitsForItsInvokeThenRunsOnTimeAndItsFirstUseMakesNothing()
+    {
+        // A monster prepares the end of its hit reaction when it is made; its first hit comes in the
+        // middle of a fight, where a new call and bound delegate would be garbage.
+        Allocations.AssertNone(meter =>
+        {
+            var probe = world.CreateObject("a").AddComponent<Counter>();
+            probe.PrepareInvoke(nameof(Counter.Count));
+            world.Tick(3);
+            Assert.False(probe.IsInvoking(nameof(Counter.Count)));
+            Assert.Equal(0, probe.calls);
+
+            meter.Start();
+            probe.Invoke(nameof(Counter.Count), 0.2f);
+            world.Tick();
+            var early = probe.calls;
+            world.Tick();
+            meter.Stop();
+            Assert.Equal((0, 1), (early, probe.calls));
+            world.Destroy(probe.SceneObject);
+            world.Tick();
+        });
+    }
+
+    [Fact]
+    public void ManyCallsFinishingTogetherForTheFirstTimeMakeNothing()
+    {
+        // A new world each time, so that nothing is left sized by the run before.
+        Allocations.AssertNone(meter =>
+        {
+            var fresh = TestWorld.Create(0.1);
+            var probes = new Counter[40];
+            for (var i = 0; i < probes.Length; i++)
+            {
+                probes[i] = fresh.CreateObject("a").AddComponent<Counter>();
+                probes[i].Invoke(nameof(Counter.Count), 0.1f);
+            }
+
+            meter.Start();
+            fresh.Tick();
+            meter.Stop();
+            Assert.All(probes, p => Assert.Equal(1, p.calls));
+        });
+    }
+
+    [Fact]
+    public void ADestroyedComponentIsNotKeptAliveByItsFinishedCalls()
+    {
+        // A finished call is kept for its component's next use; once the component is destroyed that
+        // use never comes, and the call must not hold it (and its object's tree) in memory.
+        var gone = FinishACallAndDestroyItsComponent();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference FinishACallAndDestroyItsComponent()
+    {
+        var probe = world.CreateObject("gone").AddComponent<Counter>();
+        probe.Invoke(nameof(Counter.Count), 0f);
+        world.Tick();
+        world.Destroy(probe.SceneObject);
+        world.Tick(2);
+        return new WeakReference(probe);
     }
 
     private sealed class Counter : ScriptBehaviour

@@ -80,6 +80,25 @@ public sealed class EnemyLifeTests
     }
 
     [Fact]
+    public void AMonstersFirstAcceptedHitMakesNothing()
+    {
+        // A new monster's first hit lands in the middle of a fight; the end of its reaction is made
+        // with the monster instead.
+        using var arena = new EnemyArena();
+        var z = 12f;
+        Allocations.AssertNone(meter =>
+        {
+            var enemy = arena.Spawn<EnemyHotDogView>(EnemyClass.HotDog, new Vector3(0f, 0f, z += 3f));
+            enemy.m_Health = 100f;
+            arena.World.Tick();
+            meter.Start();
+            enemy.TakeDamageAnimation();
+            meter.Stop();
+            Assert.True(enemy.IsInvoking("EndHitReaction"));
+        });
+    }
+
+    [Fact]
     public void AShotEqualToTheHealthLeftKills()
     {
         using var arena = new EnemyArena();

@@ -208,6 +208,8 @@ public abstract class EnemyView : AbstractView
         CollectParts();
         DoRagDoll(false);
         InvokeRepeating(AttackMethod, 0f, AttackPeriod);
+        // Made now, with the monster, so that its first accepted hit, in the middle of a fight, makes nothing.
+        PrepareInvoke(EndHitReactionMethod);
         MinimapFallEffect?.SceneObject.SetActive(false);
         SetAgentEnabled(false);
         SetWalkSpeed(0f);
