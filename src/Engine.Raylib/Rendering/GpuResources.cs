@@ -14,7 +14,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 public sealed class GpuResources : IDisposable, IRenderTargetSource
 {
-    private readonly GpuCache<EngineMesh, RaylibMesh> meshes = new(MeshUpload.Upload, Raylib_cs.Raylib.UnloadMesh);
+    private readonly GpuCache<EngineMesh, UploadedMesh> meshes = new(MeshUpload.Upload, UploadedMesh.Release);
     private readonly GpuCache<EngineTexture, Texture2D> textures = new(TextureUpload.Upload, Raylib_cs.Raylib.UnloadTexture);
     private readonly GpuCache<EngineRenderTexture, TargetSlot> targets = new(CreateTargets, ReleaseTargets);
     private readonly List<TargetPair> drawnThisFrame = new();
@@ -37,7 +37,10 @@ public sealed class GpuResources : IDisposable, IRenderTargetSource
         (meshes.Making.Made, textures.Making.Made, targets.Making.Made,
             (meshes.Making.Ticks + textures.Making.Ticks + targets.Making.Ticks) * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
 
-    public RaylibMesh GetMesh(EngineMesh mesh) => meshes.Get(mesh, mesh.Version);
+    public RaylibMesh GetMesh(EngineMesh mesh) => meshes.Get(mesh, mesh.Version).Gpu;
+
+    /// <summary>The mesh on the GPU with its clusters, when it has them.</summary>
+    internal UploadedMesh GetUploaded(EngineMesh mesh) => meshes.Get(mesh, mesh.Version);
 
     public Texture2D GetTexture(EngineTexture texture) => textures.Get(texture, texture.Version);
 

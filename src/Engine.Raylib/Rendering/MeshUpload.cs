@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine.Rendering;
 using EngineMesh = Engine.Rendering.Mesh;
 using RaylibMesh = Raylib_cs.Mesh;
 
@@ -7,7 +8,8 @@ namespace Engine.Raylib.Rendering;
 /// <summary>
 /// Copies an engine mesh into raylib's native arrays and onto the GPU. Raylib indexes with 16-bit
 /// numbers, so a mesh with more vertices than that (merged scenery can have) goes up unindexed,
-/// one vertex per triangle corner.
+/// one vertex per triangle corner. A big indexed mesh is cut into clusters as well, so a camera
+/// can draw only the clusters it sees.
 /// </summary>
 internal static unsafe class MeshUpload
 {
@@ -15,7 +17,7 @@ internal static unsafe class MeshUpload
 
     // Optimised from the start, so the warm-up behind the splash compiles its final code: a long loop would otherwise be recompiled mid-frame on first use.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static RaylibMesh Upload(EngineMesh source)
+    public static UploadedMesh Upload(EngineMesh source)
     {
         var indexed = source.VertexCount <= MaxIndexedVertices;
         var count = indexed ? source.VertexCount : source.Indices.Length;
@@ -46,8 +48,12 @@ internal static unsafe class MeshUpload
             }
         }
 
+        // Unindexed meshes keep no index list to take clusters out of.
+        var clusters = indexed && MeshClusters.Worthwhile(source)
+            ? new ClusteredMesh(MeshClusters.Build(source), new Span<ushort>(mesh.Indices, source.Indices.Length).ToArray())
+            : null;
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return new UploadedMesh(mesh, clusters);
     }
 
     private static void CopyVertex(EngineMesh source, int from, int to, ref RaylibMesh mesh)

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Engine.Rendering.Material;
 using EngineMesh = Engine.Rendering.Mesh;
+using RaylibMesh = Raylib_cs.Mesh;
 
 namespace Engine.Raylib.Rendering;
 
@@ -18,6 +19,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int CullGlFront = 0;
     private const int CullGlBack = 1;
 
+    // Where raylib keeps a mesh's index buffer among its buffers.
+    private const int OwnIndexBuffer = 6;
+
     private readonly GpuResources gpu;
     private readonly SurfaceShader surface = new();
     private readonly SkyShader sky = new();
@@ -27,6 +31,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly QuadPass quads;
     private readonly DrawGroups groups = new();
     private readonly InstanceBatch instances = new();
+    private readonly ClusterCulling clusters = new();
+    private Camera? passCamera;
+    private Matrix4x4 passViewProjection;
     private uint boundTexture;
     private int meshCalls;
     private int triangles;
@@ -44,6 +51,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Triangles drawn in the last frame (a diagnostic figure).</summary>
     public int Triangles => textureFigures.Triangles + screenFigures.Triangles;
+
+    /// <summary>
+    /// Whether big meshes send only the clusters a camera may see (the default). Off draws them
+    /// whole, the same picture at a higher cost: for comparing the two.
+    /// </summary>
+    public bool CullClusters { get; set; } = true;
 
     /// <summary>
     /// Draws every camera of <paramref name="list"/>, those into textures first; call between
@@ -137,6 +150,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var viewProjection = camera.GetViewMatrix() * camera.GetProjectionMatrix(w / (float)h);
         var eye = camera.Transform.Position;
+        (passCamera, passViewProjection) = (camera, viewProjection);
+        clusters.NextPass();
         PrepareSurfaceShader(list, viewProjection, eye);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -167,6 +182,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullGlBack);
         Rlgl.DisableDepthTest();
+        passCamera = null;
     }
 
     private static void Clear(Camera camera, RenderSettings settings, int x, int glY, int w, int h)
@@ -352,7 +368,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
 
             surface.SetSurface(new SurfaceState(ShaderSources.ModeOutline, false, material.HighlightColor.ToVector4(), Vector4.One, Vector3.Zero, 1f, material.HighlightThickness));
-            Draw(item.Mesh, gpu.White, item.LocalToWorld);
+            Draw(item.Mesh, gpu.White, item.LocalToWorld, frontFacesOnly: false);
         }
 
         Rlgl.SetCullFace(CullGlFront);
@@ -370,7 +386,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var m = item.Material;
         surface.SetSurface(SurfaceOf(m));
-        Draw(item.Mesh, TextureOf(m), item.LocalToWorld);
+        Draw(item.Mesh, TextureOf(m), item.LocalToWorld, frontFacesOnly: true);
     }
 
     private static SurfaceState SurfaceOf(EngineMaterial m)
@@ -382,15 +398,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// Draws straight through rlgl with the surface program left bound, rather than through raylib's
     /// DrawMesh, which binds and unbinds the program and every texture slot around each mesh: under a
-    /// software renderer that churn, not the triangles, was most of a busy street's frame.
+    /// software renderer that churn, not the triangles, was most of a busy street's frame. A pass that
+    /// shows only front faces (<paramref name="frontFacesOnly"/>) sends of a clustered mesh just the
+    /// clusters this camera may see.
     /// </summary>
-    private void Draw(EngineMesh mesh, Texture2D texture, in Matrix4x4 localToWorld)
+    private void Draw(EngineMesh mesh, Texture2D texture, in Matrix4x4 localToWorld, bool frontFacesOnly)
     {
-        var uploaded = gpu.GetMesh(mesh);
-        Bind(texture);
-
-        surface.SetModel(localToWorld);
+        var (uploaded, clustered) = gpu.GetUploaded(mesh);
         Rlgl.EnableVertexArray(uploaded.VaoId);
+        if (frontFacesOnly && CullClusters && clustered is not null && passCamera is not null)
+        {
+            DrawClusters(uploaded, clustered, texture, localToWorld);
+            return;
+        }
+
+        Bind(texture);
+        surface.SetModel(localToWorld);
         if (uploaded.Indices != null)
         {
             Rlgl.DrawVertexArrayElements(0, uploaded.TriangleCount * 3, null);
@@ -402,6 +425,32 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         meshCalls++;
         triangles += uploaded.TriangleCount;
+    }
+
+    private void DrawClusters(RaylibMesh uploaded, ClusteredMesh clustered, Texture2D texture, in Matrix4x4 localToWorld)
+    {
+        var viewpoint = ClusterViewpoint.Of(passCamera!, passViewProjection, localToWorld);
+        var indices = clusters.Prepare(clustered, passCamera!, viewpoint, out var buffer);
+        if (indices == 0)
+        {
+            return;
+        }
+
+        Bind(texture);
+        surface.SetModel(localToWorld);
+        if (buffer == 0)
+        {
+            Rlgl.DrawVertexArrayElements(0, indices, null);
+        }
+        else
+        {
+            Rlgl.EnableVertexBufferElement(buffer);
+            Rlgl.DrawVertexArrayElements(0, indices, null);
+            Rlgl.EnableVertexBufferElement(uploaded.VboId[OwnIndexBuffer]);
+        }
+
+        meshCalls++;
+        triangles += indices / 3;
     }
 
     /// <summary>Leaves the GL state as raylib's own drawing expects it (the interface draws next).</summary>

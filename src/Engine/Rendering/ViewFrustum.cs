@@ -22,12 +22,12 @@ public readonly struct ViewFrustum
         var cy = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var cz = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var cw = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        left = cw + cx;
-        right = cw - cx;
-        bottom = cw + cy;
-        top = cw - cy;
-        near = cw + cz;
-        far = cw - cz;
+        left = Normalised(cw + cx);
+        right = Normalised(cw - cx);
+        bottom = Normalised(cw + cy);
+        top = Normalised(cw - cy);
+        near = Normalised(cw + cz);
+        far = Normalised(cw - cz);
     }
 
     /// <summary>False only when the sphere lies wholly outside one of the planes.</summary>
@@ -47,9 +47,14 @@ public readonly struct ViewFrustum
         return (center, radius);
     }
 
-    private static bool Inside(Vector4 plane, Vector3 c, float r)
+    private static bool Inside(Vector4 plane, Vector3 c, float r) => plane.X * c.X + plane.Y * c.Y + plane.Z * c.Z + plane.W >= -r;
+
+    /// <summary>The plane scaled to a unit normal, so a point's value is its distance, measured once here rather than at every test.</summary>
+    private static Vector4 Normalised(Vector4 plane)
     {
         var length = new Vector3(plane.X, plane.Y, plane.Z).Length();
-        return plane.X * c.X + plane.Y * c.Y + plane.Z * c.Z + plane.W >= -r * length;
+
+        // A plane with no normal (a flattened placement) tests only the sign of its constant.
+        return length > 0f ? plane / length : plane;
     }
 }
