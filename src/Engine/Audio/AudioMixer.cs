@@ -24,7 +24,11 @@ public sealed class AudioMixer : IFrameSystem
     // be kept alive by a static dictionary.
     private static readonly ConditionalWeakTable<World, AudioMixer> Mixers = new();
 
-    private readonly List<AudioSource> voices = new();
+    // Room for a busy mix from the start: grown as it filled, the list copied itself whenever more
+    // sources than ever before played at once, in the middle of play.
+    private const int ReadyVoices = 32;
+
+    private readonly List<AudioSource> voices = new(ReadyVoices);
     private readonly List<AudioGroup> groups = new();
     private IAudioBackend backend = NullAudioBackend.Instance;
     private float masterVolume = 1f;

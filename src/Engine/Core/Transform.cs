@@ -27,6 +27,12 @@ public class Transform : Component
     /// <summary>The children in hierarchy order; do not change the list while reading it.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> children beyond those it has now, for an object that
+    /// will carry short-lived ones in play (effects hung on it): attaching them then copies nothing.
+    /// </summary>
+    public void ReserveChildren(int more) => children.EnsureCapacity(children.Count + more);
+
     public Transform Root => parent is null ? this : parent.Root;
 
     public Vector3 LocalPosition

@@ -13,10 +13,14 @@ public sealed class ScheduledCalls
 
     // How many finished calls are kept for reuse.
     private const int SpareLimit = 256;
+
+    // Room for the pending calls of a busy stage (every monster's attack, every shot's end, reactions
+    // running) from the start: grown as it filled, the list copied itself in the middle of play.
+    private const int ReadyCalls = 256;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private readonly World world;
-    private readonly List<ScheduledCall> calls = new();
+    private readonly List<ScheduledCall> calls = new(ReadyCalls);
 
     // Finished calls of live components, so a component that schedules the same method again and
     // again (a pooled shot's lifetime) reuses its call and bound delegate instead of making new ones.

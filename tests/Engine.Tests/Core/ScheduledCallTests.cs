@@ -113,6 +113,31 @@ public sealed class ScheduledCallTests
     }
 
     [Fact]
+    public void ManyPreparedCallsScheduledAtOnceForTheFirstTimeMakeNothing()
+    {
+        Allocations.AssertNone(meter =>
+        {
+            var fresh = TestWorld.Create(0.1);
+            var probes = new Counter[40];
+            for (var i = 0; i < probes.Length; i++)
+            {
+                probes[i] = fresh.CreateObject("a").AddComponent<Counter>();
+                probes[i].PrepareInvoke(nameof(Counter.Count));
+            }
+
+            meter.Start();
+            foreach (var probe in probes)
+            {
+                probe.Invoke(nameof(Counter.Count), 0.1f);
+            }
+
+            meter.Stop();
+            fresh.Tick();
+            Assert.All(probes, p => Assert.Equal(1, p.calls));
+        });
+    }
+
+    [Fact]
     public void ADestroyedComponentIsNotKeptAliveByItsFinishedCalls()
     {
         // A finished call is kept for its component's next use; once the component is destroyed that

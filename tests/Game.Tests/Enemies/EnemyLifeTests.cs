@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Project.Game.Actors.Enemies;
 using Project.Game.Actors.Projectiles;
 using R3;
+using Tavix.Core;
 using Color = Engine.Mathematics.Color;
 
 namespace Game.Tests.Enemies;
@@ -12,6 +14,9 @@ namespace Game.Tests.Enemies;
 public sealed class EnemyLifeTests
 {
     private static readonly Color Ketchup = Color.FromHex("#E5202E");
+
+    // Shots striking one monster in the same frame.
+    private const int Volley = 8;
 
     [Fact]
     public void ThirdAcceptedShotOfOneKillsAMonsterOfHealthThree()
@@ -80,21 +85,34 @@ public sealed class EnemyLifeTests
     }
 
     [Fact]
-    public void AMonstersFirstAcceptedHitMakesNothing()
+    public void AMonstersFirstHitsACrowdOfThemInOneFrameMakeNothing()
     {
-        // A new monster's first hit lands in the middle of a fight; the end of its reaction is made
-        // with the monster instead.
+        // A new monster struck by a volley in the middle of a fight: one accepted hit, a splash and a
+        // pop for each shot. The stage's splashes exist already (made for the monster before); the
+        // reaction's end, room for the splashes on the model and the sounds were made beforehand.
         using var arena = new EnemyArena();
+        var pop = new AudioClip(EnemyView.HitSound, new float[200], 1, 1000);
+        arena.World.Resources.Register(SoundManager.TablePaths[0], new SoundLocalAssets { soundLocalFiles = { new AudioFile(EnemyView.HitSound, pop) } });
+        var shot = arena.World.CreateObject("Shot");
         var z = 12f;
         Allocations.AssertNone(meter =>
         {
             var enemy = arena.Spawn<EnemyHotDogView>(EnemyClass.HotDog, new Vector3(0f, 0f, z += 3f));
             enemy.m_Health = 100f;
             arena.World.Tick();
+            shot.Transform.Position = enemy.Transform.Position + Vector3.UnitY;
             meter.Start();
-            enemy.TakeDamageAnimation();
+            for (var i = 0; i < Volley; i++)
+            {
+                enemy.TakeDamage(shot.Transform, 1f, Ketchup);
+            }
+
             meter.Stop();
+            Assert.Equal(99f, enemy.m_Health);
             Assert.True(enemy.IsInvoking("EndHitReaction"));
+
+            // The splashes play out and go back to the stage's pool.
+            arena.RunUntil(arena.World.Time.TimeSinceStart + 2.0);
         });
     }
 

@@ -243,11 +243,38 @@ public sealed class SoundManagerTests
         Assert.Null(SoundManager.GetAudio(first));
         Assert.Equal(0, SoundManager.Count(AudioKind.Sound));
 
+        var sources = Sources();
         var second = SoundManager.PlayLocalSound("Bullet");
         Assert.NotEqual(first, second);
         Assert.Null(SoundManager.GetAudio(first));
-        Assert.Single(f.World.Hierarchy.Find(SoundManager.ObjectName)!.Components.OfType<AudioSource>());
+        Assert.Equal(sources, Sources());
     }
+
+    [Fact]
+    public void A_burst_of_sounds_past_the_limit_in_one_frame_makes_nothing()
+    {
+        // A crowd struck at once: more hits in one frame than the fight has had so far, on top of the
+        // effects already sounding, each start at once while the oldest give way.
+        Allocations.AssertNone(meter =>
+        {
+            var fresh = new SoundManagerFixture();
+            AudioMixer.For(fresh.World).Backend = NullAudioBackend.Instance;
+            _ = SoundManager.GlobalVolume;
+            fresh.World.Tick();
+            meter.Start();
+            for (var i = 0; i < SoundManager.EffectVoiceLimit + 8; i++)
+            {
+                SoundManager.PlayLocalSound("Bullet");
+            }
+
+            SoundManager.PlayLocalMusic("Main", false);
+            fresh.World.Tick();
+            meter.Stop();
+            Assert.Equal(SoundManager.EffectVoiceLimit, SoundManager.Count(AudioKind.Sound));
+        });
+    }
+
+    private int Sources() => f.World.Hierarchy.Find(SoundManager.ObjectName)!.Components.OfType<AudioSource>().Count();
 
     [Fact]
     public void With_fading_the_old_track_fades_out_over_a_second_while_the_new_one_fades_in()

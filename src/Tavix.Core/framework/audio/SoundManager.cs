@@ -28,18 +28,23 @@ public sealed class SoundManager : ScriptBehaviour
     /// <summary>The most sound effects (and, apart, interface sounds) that play at once; a new one ends the oldest.</summary>
     public const int EffectVoiceLimit = 12;
 
+    // Sources made when the manager starts, enough for every kind at its busiest: the effects at their
+    // limit and a frame's worth of new ones before the oldest are collected, interface sounds, music
+    // crossing over. Made on demand instead, each new peak of sounds at once in a fight made a source.
+    private const int ReadySources = 32;
+
     private const float FadeSeconds = 1f;
     private const int VariationSeed = 0x5EED;
 
     private static SoundManager? instance;
 
-    private readonly List<ManagedAudio> music = new();
-    private readonly List<ManagedAudio> sounds = new();
-    private readonly List<ManagedAudio> uiSounds = new();
+    private readonly List<ManagedAudio> music = new(ReadySources);
+    private readonly List<ManagedAudio> sounds = new(ReadySources);
+    private readonly List<ManagedAudio> uiSounds = new(ReadySources);
 
     // Audio that was stopped with a fade-out: no longer in its kind's collection, still audible.
-    private readonly List<ManagedAudio> fadingOut = new();
-    private readonly Stack<ManagedAudio> reusable = new();
+    private readonly List<ManagedAudio> fadingOut = new(ReadySources);
+    private readonly Stack<ManagedAudio> reusable = new(ReadySources);
 
     private bool initialised;
     private SoundLocalAssets? audioLocalAssets;
@@ -206,6 +211,15 @@ public sealed class SoundManager : ScriptBehaviour
         soundsGroup.VoiceLimit = uiSoundsGroup.VoiceLimit = EffectVoiceLimit;
         ApplyVolumes();
         audioLocalAssets = LoadTable(world.Resources);
+        MakeReadySources();
+    }
+
+    private void MakeReadySources()
+    {
+        while (reusable.Count < ReadySources)
+        {
+            reusable.Push(new ManagedAudio(SceneObject.AddComponent<AudioSource>()));
+        }
     }
 
     private static SoundLocalAssets? LoadTable(Resources resources)

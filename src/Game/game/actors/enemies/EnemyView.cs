@@ -36,6 +36,10 @@ public abstract class EnemyView : AbstractView
 
     public const string AttackMethod = "Attack";
     private const string EndHitReactionMethod = nameof(EndHitReaction);
+
+    // Splashes one monster can carry at once: each plays about half a second, and a crowd at close
+    // range takes several shots in that time.
+    private const int SplashRoom = 8;
     public const string LandSound = "Land";
 
     /// <summary>The pop of a bottle shot bursting on a monster (the sound table's short pop).</summary>
@@ -210,6 +214,7 @@ public abstract class EnemyView : AbstractView
         InvokeRepeating(AttackMethod, 0f, AttackPeriod);
         // Made now, with the monster, so that its first accepted hit, in the middle of a fight, makes nothing.
         PrepareInvoke(EndHitReactionMethod);
+        SplashHolder.ReserveChildren(SplashRoom);
         MinimapFallEffect?.SceneObject.SetActive(false);
         SetAgentEnabled(false);
         SetWalkSpeed(0f);
@@ -352,6 +357,9 @@ public abstract class EnemyView : AbstractView
         m_IsTakingDamage = false;
     }
 
+    /// <summary>What a hit's splash hangs on while it plays, so that it follows the animated model.</summary>
+    private Transform SplashHolder => animator is not null ? animator.Transform : Transform;
+
     private void SpawnHitEffect(Vector3 at, Color bulletColor)
     {
         if (m_ParticleSystemObject is null)
@@ -359,9 +367,8 @@ public abstract class EnemyView : AbstractView
             return;
         }
 
-        var parent = animator is not null ? animator.Transform : Transform;
         // Splashes are reused for as long as the stage lasts.
-        var effect = ScenePools.Near(Transform).Take(m_ParticleSystemObject, at, Quaternion.Identity, parent);
+        var effect = ScenePools.Near(Transform).Take(m_ParticleSystemObject, at, Quaternion.Identity, SplashHolder);
         var system = effect.GetComponent<ParticleSystem>();
         if (system is not null)
         {
