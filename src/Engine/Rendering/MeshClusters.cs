@@ -51,12 +51,20 @@ public sealed class MeshClusters
     public static bool Worthwhile(Mesh mesh) => mesh.TriangleCount >= MinTriangles;
 
     /// <summary>Cuts <paramref name="mesh"/>'s triangles into clusters of about <paramref name="maxClusterTriangles"/>.</summary>
+    /// <remarks>
+    /// It and its loops are compiled optimised from the start (so are the mesh uploads that call
+    /// it): a stage's first frame uploads its scenery, and a loop first met there would be
+    /// recompiled in the middle of that frame.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static MeshClusters Build(Mesh mesh, int maxClusterTriangles = MaxClusterTriangles)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentOutOfRangeException.ThrowIfLessThan(maxClusterTriangles, 1);
         var triangles = mesh.TriangleCount;
+
+        // The sort keys hold a triangle's number in 28 bits; no mesh a GPU is given comes near.
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(triangles, 1 << 28, nameof(mesh));
         var normals = new Vector3[triangles];
         var bins = new int[triangles];
         for (var t = 0; t < triangles; t++)
@@ -70,20 +78,14 @@ public sealed class MeshClusters
         }
 
         var units = Units(mesh, bins);
-        var keys = UnitKeys(mesh, bins, units);
+        var keys = SortKeys(mesh, bins, units);
         var order = new int[triangles];
         for (var t = 0; t < triangles; t++)
         {
             order[t] = t;
         }
 
-        // A unit's triangles stay together; ties broken by place, so one mesh always gives one answer.
-        Array.Sort(order, (x, y) =>
-        {
-            var (kx, ky) = (keys[units[x]], keys[units[y]]);
-            return kx != ky ? kx.CompareTo(ky) : units[x] != units[y] ? units[x].CompareTo(units[y]) : x.CompareTo(y);
-        });
-
+        Array.Sort(keys, order);
         var clusterOf = new int[triangles];
         var made = new List<MeshCluster>(triangles / maxClusterTriangles + 8);
         var start = 0;
@@ -102,6 +104,7 @@ public sealed class MeshClusters
         return new MeshClusters(made.ToArray(), RunsOf(clusterOf));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static ClusterRun[] RunsOf(int[] clusterOf)
     {
         var runs = new List<ClusterRun>();
@@ -122,6 +125,7 @@ public sealed class MeshClusters
     /// Joins triangles of one normal bin that share a corner into units (a flat-shaded box face is
     /// one), returning each triangle's unit as the index of its lowest triangle.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int[] Units(Mesh mesh, int[] bins)
     {
         var parent = new int[bins.Length];
@@ -175,18 +179,29 @@ public sealed class MeshClusters
         }
     }
 
-    /// <summary>Per unit (indexed by its lowest triangle): its normal bin, then the Z-order code of its first triangle's centre.</summary>
-    private static long[] UnitKeys(Mesh mesh, int[] bins, int[] units)
+    /// <summary>
+    /// Per triangle: its normal bin, then the Z-order code of its unit's first triangle's centre,
+    /// then that triangle's number, so a unit's triangles sort together and the same mesh always
+    /// sorts the same way.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static ulong[] SortKeys(Mesh mesh, int[] bins, int[] units)
     {
         var bounds = mesh.Bounds;
         var scale = Vector3.Max(bounds.Size, new Vector3(1e-6f));
-        var keys = new long[bins.Length];
+        var keys = new ulong[bins.Length];
         for (var t = 0; t < bins.Length; t++)
         {
-            if (units[t] == t)
+            var root = units[t];
+            if (root == t)
             {
                 var (a, b, c) = Corners(mesh, t);
-                keys[t] = ((long)bins[t] << 32) | Morton(((a + b + c) / 3f - bounds.Min) / scale);
+                keys[t] = ((ulong)bins[t] << 58) | ((ulong)Morton(((a + b + c) / 3f - bounds.Min) / scale) << 28) | (uint)t;
+            }
+            else
+            {
+                // The root is the unit's lowest triangle, so its key is made already.
+                keys[t] = keys[root];
             }
         }
 
@@ -198,6 +213,7 @@ public sealed class MeshClusters
     /// is full at the end of a unit; a unit too big for one cluster (a tiled floor) is cut anyway
     /// at twice the size.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int ClusterEnd(int[] bins, int[] units, int[] order, int start, int max)
     {
         var bin = bins[order[start]];
@@ -218,6 +234,7 @@ public sealed class MeshClusters
     }
 
     /// <summary>Measures the cluster of <paramref name="members"/> (triangle numbers).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static MeshCluster Cluster(Mesh mesh, Vector3[] normals, ReadOnlySpan<int> members)
     {
         var sum = Vector3.Zero;
