@@ -78,6 +78,7 @@ internal static class GameFrameBench
             gpu.EndFrame();
             sample.Frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             sample.DrawCalls = renderer.DrawCalls + ui.DrawCalls;
+            sample.Triangles = renderer.Triangles;
         }
 
         // Through the title into the stage, until the whole wave is in the street.
@@ -115,6 +116,7 @@ internal static class GameFrameBench
         var interfaceTimes = new double[frames];
         var ticks = new double[frames];
         var calls = new int[frames];
+        long triangles = 0;
         long allocated = 0;
         for (var i = 0; i < frames; i++)
         {
@@ -122,6 +124,7 @@ internal static class GameFrameBench
             GameFrame();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             (game64[i], ticks[i], calls[i]) = (sample.Frame, sample.Tick, sample.DrawCalls);
+            triangles += sample.Triangles;
             interfaceTimes[i] = layers.MeasureInterface();
 
             var start = Stopwatch.GetTimestamp();
@@ -146,7 +149,7 @@ internal static class GameFrameBench
         Console.WriteLine($"bare reference ({reference.DrawCalls} meshes, raylib's DrawMesh, one plain lit program): median {r.Median:F2} ms, 99th percentile {r.P99:F2} ms");
         Console.WriteLine($"game over reference: median {g.Median / r.Median:F2}x, 99th percentile {g.P99 / r.P99:F2}x");
         Console.WriteLine($"world's tick (part of the frame; the reference runs none): median {t.Median:F2} ms, mean {ticks.Average():F2} ms, 99th percentile {t.P99:F2} ms");
-        Console.WriteLine($"draw calls: mean {calls.Average():F0}, peak {calls.Max()}");
+        Console.WriteLine($"draw calls: mean {calls.Average():F0}, peak {calls.Max()}; 3D triangles sent: mean {triangles / frames:N0} a frame");
         PlayedFrame.PrintInterfaceAndAllocation(g, f, allocated, frames);
         return 0;
     }
@@ -182,5 +185,6 @@ internal static class GameFrameBench
         public double Frame;
         public double Tick;
         public int DrawCalls;
+        public int Triangles;
     }
 }
