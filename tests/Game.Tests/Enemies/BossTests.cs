@@ -339,6 +339,41 @@ public sealed class BossTests : IDisposable
         Assert.False(third.IsAlive);
     }
 
+    [Fact]
+    public void A_donut_shot_down_for_the_first_time_makes_nothing()
+    {
+        // Its lifetime's end is still pending when it is knocked out, so the knocked-out end is a call
+        // of its own; each new donut is struck by two shots in the same step here (both knock it), its
+        // bursts taken from the stage's pool.
+        var boss = Spawn<BossDonutView>(EnemyClass.Donut, new Vector3(-1f, 0f, 11.8f));
+        var pools = Engine.Pooling.ScenePools.Near(boss.Transform);
+        var template = boss.BulletTemplate!;
+        boss.SceneObject.Destroy();
+        game.World.Tick();
+        var shot = game.World.CreateObject("Shot");
+        shot.Tag = ProjectileTags.Bullet;
+        var collider = shot.AddComponent<Engine.Physics.SphereCollider>();
+        var pop = new Engine.Audio.AudioClip(ThrownBulletView.ShotDownSound, new float[200], 1, 1000);
+        game.World.Resources.Register(SoundManager.TablePaths[0], new SoundLocalAssets { soundLocalFiles = { new AudioFile(ThrownBulletView.ShotDownSound, pop) } });
+        var donuts = Enumerable.Range(0, Allocations.RunsWithWarmUp)
+            .Select(i => ThrownBulletView.Take(pools, template, new Vector3(40f + (4f * i), 30f, 60f)).GetComponent<DonutBulletView>()!)
+            .ToList();
+        game.World.Tick();
+        var run = 0;
+        Allocations.AssertNone(meter =>
+        {
+            var donut = donuts[run++];
+            meter.Start();
+            donut.OnTriggerEnter(collider);
+            donut.OnTriggerEnter(collider);
+            meter.Stop();
+            Assert.True(donut.KnockedBack);
+
+            // The burst plays out and goes back to the pool.
+            game.RunFor(0.8);
+        });
+    }
+
     public void Dispose() => game.Dispose();
 
     private List<T> Flying<T>()

@@ -89,6 +89,10 @@ public sealed class DonutBulletView : ThrownBulletView, ITriggerListener, IColli
     protected override void Awake()
     {
         base.Awake();
+
+        // Knocked out, it schedules its end while its lifetime's end still stands, a second call of
+        // the same method: made now, with the donut, not when the boss fight is at its busiest.
+        PrepareInvoke(ProjectileLifetime.DestroyMethod);
         if (donutTransform is not null)
         {
             madeTurn = donutTransform.LocalRotation;
@@ -111,6 +115,7 @@ public sealed class DonutBulletView : ThrownBulletView, ITriggerListener, IColli
 
     private void KnockBack(Collider? collider)
     {
+        var first = !knockedBack;
         BurstShotDown();
         if (rb is not null)
         {
@@ -125,6 +130,11 @@ public sealed class DonutBulletView : ThrownBulletView, ITriggerListener, IColli
 
         // A scheduled call, not a routine: a reused donut reuses its call, where a routine would be
         // a new iterator and routine for every donut shot down. Its lifetime's end still stands too.
-        Invoke(ProjectileLifetime.DestroyMethod, KnockedOutSeconds);
+        // Two shots striking in the same step knock it twice, but only the first knock sets its end:
+        // that end always comes first and its return to the pool would cancel a later one unrun.
+        if (first)
+        {
+            Invoke(ProjectileLifetime.DestroyMethod, KnockedOutSeconds);
+        }
     }
 }
