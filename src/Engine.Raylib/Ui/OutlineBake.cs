@@ -28,11 +28,30 @@ internal static class OutlineBake
     /// </summary>
     public static byte[] Bake(ReadOnlySpan<byte> alpha, int stride, (int X, int Y, int Width, int Height) box, float radius, int step, int shrink, out int width, out int height)
     {
+        (width, height) = SizeOf(box, radius, shrink);
+        var pixels = new byte[width * height * 4];
+        Bake(alpha, stride, box, radius, step, shrink, new float[ScratchLength(box, radius, shrink)], pixels);
+        return pixels;
+    }
+
+    /// <summary>
+    /// <see cref="Bake(ReadOnlySpan{byte}, int, ValueTuple{int, int, int, int}, float, int, int, out int, out int)"/>
+    /// into buffers the caller keeps: <paramref name="scratch"/> of at least
+    /// <see cref="ScratchLength"/> floats and <paramref name="pixels"/> of exactly the
+    /// <see cref="SizeOf"/> picture's RGBA, so a ring that appears mid-screen makes no garbage.
+    /// </summary>
+    public static void Bake(ReadOnlySpan<byte> alpha, int stride, (int X, int Y, int Width, int Height) box, float radius, int step, int shrink, Span<float> scratch, Span<byte> pixels)
+    {
         var margin = MarginFor(radius);
         var fullWidth = RoundUp(box.Width + 2 * margin, shrink);
         var fullHeight = RoundUp(box.Height + 2 * margin, shrink);
-        (width, height) = SizeOf(box, radius, shrink);
-        var full = new float[fullWidth * fullHeight];
+        var (width, height) = SizeOf(box, radius, shrink);
+        if (pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException($"A {width}×{height} ring wants {width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
+        }
+
+        var full = scratch[..(fullWidth * fullHeight)];
         for (var y = 0; y < fullHeight; y++)
         {
             for (var x = 0; x < fullWidth; x++)
@@ -51,7 +70,6 @@ internal static class OutlineBake
             }
         }
 
-        var pixels = new byte[width * height * 4];
         var area = 1f / (shrink * shrink);
         for (var y = 0; y < height; y++)
         {
@@ -71,8 +89,13 @@ internal static class OutlineBake
                 pixels[o + 3] = (byte)MathF.Round(Math.Clamp(sum * area, 0f, 1f) * 255f);
             }
         }
+    }
 
-        return pixels;
+    /// <summary>The floats <see cref="Bake(ReadOnlySpan{byte}, int, ValueTuple{int, int, int, int}, float, int, int, Span{float}, Span{byte})"/> works in: the ring at the font's resolution.</summary>
+    public static int ScratchLength((int X, int Y, int Width, int Height) box, float radius, int shrink)
+    {
+        var margin = MarginFor(radius);
+        return RoundUp(box.Width + 2 * margin, shrink) * RoundUp(box.Height + 2 * margin, shrink);
     }
 
     /// <summary>The size of the picture <see cref="Bake"/> makes for these arguments, known before baking it.</summary>

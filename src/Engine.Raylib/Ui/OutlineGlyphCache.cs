@@ -16,6 +16,9 @@ internal sealed unsafe class OutlineGlyphCache
 
     private const int MaxShrink = 4;
 
+    /// <summary>Up to this many new rings in a frame are baked on the frame's thread; more (a screen opening) are shared out.</summary>
+    private const int FewRings = 4;
+
     private readonly Dictionary<Key, Ring?> rings = new();
 
     /// <summary>Rings the atlas had no room for, and when: they ask again once more of it may have gone idle.</summary>
@@ -24,6 +27,8 @@ internal sealed unsafe class OutlineGlyphCache
     private readonly RaylibFont font;
     private readonly byte[] alpha;
     private readonly int stride;
+    private float[] bakeScratch = [];
+    private byte[] bakePixels = [];
 
     public OutlineGlyphCache(RaylibFont font)
     {
@@ -119,6 +124,12 @@ internal sealed unsafe class OutlineGlyphCache
             return;
         }
 
+        if (wanted.Count <= FewRings)
+        {
+            BakeHere(atlas);
+            return;
+        }
+
         var baked = BakeInParallel();
         for (var i = 0; i < wanted.Count; i++)
         {
@@ -126,6 +137,36 @@ internal sealed unsafe class OutlineGlyphCache
         }
 
         wanted.Clear();
+    }
+
+    /// <summary>
+    /// Bakes the few rings a steady screen brings (a counter's next digit) on this thread, in
+    /// buffers kept from one call to the next: the thread pool's hand-off and a fresh picture per
+    /// ring were about 37 KB of garbage for one letter.
+    /// </summary>
+    private void BakeHere(UiAtlas atlas)
+    {
+        foreach (var w in wanted)
+        {
+            var radius = w.Key.Quarters / 4f;
+            var scratch = Grown(ref bakeScratch, OutlineBake.ScratchLength(w.Box, radius, w.Key.Shrink));
+            var pixels = Grown(ref bakePixels, (int)w.Region.Width * (int)w.Region.Height * 4);
+            OutlineBake.Bake(alpha, stride, w.Box, radius, w.Key.Step, w.Key.Shrink, scratch, pixels);
+            atlas.Fill(w.Region, pixels);
+        }
+
+        wanted.Clear();
+    }
+
+    private static Span<T> Grown<T>(ref T[] buffer, int length)
+    {
+        if (buffer.Length < length)
+        {
+            // Twice the need, so a larger letter later seldom grows it again.
+            buffer = new T[length * 2];
+        }
+
+        return buffer.AsSpan(0, length);
     }
 
     // Its own method because the closure's locals are made where they are declared: in BakeWanted

@@ -164,17 +164,39 @@ public sealed class UiRenderer : IDisposable
     {
         var style = command.TextStyle;
         var text = command.Text!.AsSpan();
+        var digitsWanted = false;
         foreach (var line in list.LinesOf(command))
         {
             foreach (var c in text.Slice(line.Start, line.Length))
             {
-                if (c != ' ' && c != '\t')
+                if (char.IsAsciiDigit(c))
                 {
-                    outlines!.Want(OutlineGlyphCache.KeyOf(Font.GlyphIndex(c), style.Size, style.EffectSize, Font.Font.BaseSize), atlas!);
+                    // A number on screen is most often a counter: its other digits come later, one
+                    // at a time mid-screen, so they are baked with the first and kept with it.
+                    if (!digitsWanted)
+                    {
+                        WantDigits(style);
+                        digitsWanted = true;
+                    }
+                }
+                else if (c != ' ' && c != '\t')
+                {
+                    WantOutline(c, style);
                 }
             }
         }
     }
+
+    private void WantDigits(in UiTextStyle style)
+    {
+        for (var c = '0'; c <= '9'; c++)
+        {
+            WantOutline(c, style);
+        }
+    }
+
+    private void WantOutline(char c, in UiTextStyle style) =>
+        outlines!.Want(OutlineGlyphCache.KeyOf(Font.GlyphIndex(c), style.Size, style.EffectSize, Font.Font.BaseSize), atlas!);
 
     private void EnsureMask(UiRect rect, float radius, float softness, bool shown)
     {

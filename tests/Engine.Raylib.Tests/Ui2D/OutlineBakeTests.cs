@@ -21,4 +21,28 @@ public sealed class OutlineBakeTests
         Assert.Equal((bakedWidth, bakedHeight), OutlineBake.SizeOf(box, radius, shrink));
         Assert.Equal(bakedWidth * bakedHeight * 4, pixels.Length);
     }
+
+    /// <summary>The painter bakes new rings into buffers it keeps; what a larger ring left in them must not show in the next.</summary>
+    [Fact]
+    public void A_ring_baked_into_kept_buffers_matches_one_baked_fresh()
+    {
+        var alpha = new byte[32 * 32];
+        for (var i = 0; i < alpha.Length; i++)
+        {
+            alpha[i] = (byte)(i * 37 % 251);
+        }
+
+        var scratch = new float[4096];
+        var big = (0, 0, 30, 30);
+        var (bigWidth, bigHeight) = OutlineBake.SizeOf(big, 6f, 1);
+        var pixels = new byte[bigWidth * bigHeight * 4];
+        OutlineBake.Bake(alpha, 32, big, 6f, 1, 1, scratch, pixels);
+
+        var small = (4, 5, 9, 12);
+        var fresh = OutlineBake.Bake(alpha, 32, small, 2.5f, 2, 2, out var width, out var height);
+        var kept = pixels.AsSpan(0, width * height * 4);
+        OutlineBake.Bake(alpha, 32, small, 2.5f, 2, 2, scratch, kept);
+
+        Assert.True(kept.SequenceEqual(fresh));
+    }
 }
