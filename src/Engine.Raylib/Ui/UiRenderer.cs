@@ -20,6 +20,9 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Plain fills at least this many pixels on screen go through <see cref="FlatFillProgram"/>; smaller ones are not worth breaking the batch for.</summary>
     private const float LargeFill = 256f * 256f;
 
+    /// <summary>Corners up to this radius are made ahead for a rectangle too narrow for its own; larger masks are large, and such corners rare (a pill's "as round as it gets").</summary>
+    private const int SmallCorner = 16;
+
     private readonly UiTextureCache textures = new();
     private readonly RoundedMaskCache masks = new();
     private readonly UiRect[] patchSources = new UiRect[NineSlice.PatchCount];
@@ -144,9 +147,10 @@ public sealed class UiRenderer : IDisposable
                 case UiCommandKind.RoundedRectangle:
                     var rect = command.Rect;
                     var radius = RadiusOf(command);
-                    EnsureMask(rect.Offset(command.Shadow.Offset), radius, command.Shadow.Softness, command.Shadow.IsVisible);
-                    EnsureMask(rect, radius, 0f, true);
-                    EnsureMask(rect.Inset(command.Border.Width), MathF.Max(radius - command.Border.Width, 0f), 0f, command.Border.IsVisible);
+                    var asked = MathF.Max(command.Radius, 0f);
+                    EnsureMask(rect.Offset(command.Shadow.Offset), radius, asked, command.Shadow.Softness, command.Shadow.IsVisible);
+                    EnsureMask(rect, radius, asked, 0f, true);
+                    EnsureMask(rect.Inset(command.Border.Width), MathF.Max(radius - command.Border.Width, 0f), MathF.Max(asked - command.Border.Width, 0f), 0f, command.Border.IsVisible);
                     break;
                 case UiCommandKind.Text when outlines is not null && HasOutline(command.TextStyle):
                     EnsureOutlines(list, command);
@@ -198,11 +202,30 @@ public sealed class UiRenderer : IDisposable
     private void WantOutline(char c, in UiTextStyle style) =>
         outlines!.Want(OutlineGlyphCache.KeyOf(Font.GlyphIndex(c), style.Size, style.EffectSize, Font.Font.BaseSize), atlas!);
 
-    private void EnsureMask(UiRect rect, float radius, float softness, bool shown)
+    /// <summary>
+    /// Puts the mask a rounded rectangle needs in the atlas. One narrower than its corners (a bar
+    /// filling up from empty) takes a larger radius at each whole pixel it grows by, so the masks
+    /// from there up to its own radius are made and placed with the first: the growing bar then
+    /// never makes one mid-screen. <paramref name="asked"/> is the radius it was given before
+    /// its size bounded it. (Its face, inside the border, starts out empty.)
+    /// </summary>
+    private void EnsureMask(UiRect rect, float radius, float asked, float softness, bool shown)
     {
-        if (shown && MaskOf(rect, radius, softness) is { } mask)
+        if (!shown)
         {
-            atlas!.Ensure(mask.Texture);
+            return;
+        }
+
+        var (r, s) = rect.IsEmpty ? (0, (int)MathF.Ceiling(MathF.Max(softness, 0f))) : CornerOf(rect, radius, softness);
+        if (!rect.IsEmpty && (r > 0 || s > 0))
+        {
+            atlas!.Ensure(masks.Get(r, s));
+        }
+
+        var full = Math.Min((int)MathF.Round(asked), SmallCorner);
+        for (var wider = r + 1; wider <= full; wider++)
+        {
+            atlas!.Ensure(masks.Get(wider, s));
         }
     }
 
@@ -214,10 +237,13 @@ public sealed class UiRenderer : IDisposable
             return null;
         }
 
-        var r = (int)MathF.Min(MathF.Round(radius), MathF.Floor(MathF.Min(rect.Width, rect.Height) * 0.5f));
-        var s = (int)MathF.Ceiling(MathF.Max(softness, 0f));
+        var (r, s) = CornerOf(rect, radius, softness);
         return r == 0 && s == 0 ? null : (masks.Get(r, s), r, s);
     }
+
+    /// <summary>The whole-pixel radius (no more than half the shorter side) and softness of a rounded rectangle's mask.</summary>
+    private static (int Radius, int Softness) CornerOf(UiRect rect, float radius, float softness) =>
+        ((int)MathF.Min(MathF.Round(radius), MathF.Floor(MathF.Min(rect.Width, rect.Height) * 0.5f)), (int)MathF.Ceiling(MathF.Max(softness, 0f)));
 
     private static float RadiusOf(in UiCommand command) => Math.Clamp(command.Radius, 0f, MathF.Min(command.Rect.Width, command.Rect.Height) * 0.5f);
 

@@ -47,8 +47,57 @@ public sealed class UiRendererAllocationTests
         Assert.InRange(bytes, 0, 512);
     }
 
+    [SkippableFact]
+    public void A_rounded_bar_filling_up_from_empty_makes_nothing()
+    {
+        // The restaurant's income bar: narrower than its corners at first, so each whole pixel it
+        // grows by gives it a larger corner, up to its own radius at 25 pixels wide.
+        var bytes = Paint(width => width == 0f ? 0.5f : width < 40f ? width + 0.25f : -1f);
+
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>Paints the bar of <paramref name="next"/>'s first width, then measures the rest (until it gives a negative width).</summary>
+    private long Paint(Func<float, float> next) =>
+        Measure((renderer, list) =>
+        {
+            PaintBar(renderer, list, next(0f));
+            return () =>
+            {
+                for (var width = next(0f); width >= 0f; width = next(width))
+                {
+                    PaintBar(renderer, list, width);
+                }
+            };
+        });
+
+    private static void PaintBar(UiRenderer renderer, UiDrawList list, float width)
+    {
+        list.Clear();
+        list.FillRoundedRect(new UiRect(55, 745, width, 25), 12.5f, EngineColor.Blue, new UiBorder(EngineColor.Black, 2f));
+        renderer.Draw(list);
+    }
+
     /// <summary>Paints <paramref name="warm"/> frame by frame, then the <paramref name="measured"/> ones, and returns what those made.</summary>
-    private long Paint(string[] warm, string[] measured)
+    private long Paint(string[] warm, string[] measured) =>
+        Measure((renderer, list) =>
+        {
+            foreach (var text in warm)
+            {
+                PaintText(renderer, list, text);
+            }
+
+            return () =>
+            {
+                foreach (var text in measured)
+                {
+                    PaintText(renderer, list, text);
+                }
+            };
+        });
+
+    /// <summary>Runs <paramref name="warm"/> in a fresh painter, then measures what the painting it hands back makes.</summary>
+    private long Measure(Func<UiRenderer, UiDrawList, Action> warm)
     {
         var bytes = -1L;
         RaylibFont? font = null;
@@ -60,17 +109,9 @@ public sealed class UiRendererAllocationTests
                 font = RaylibFont.Load(new FontLocator().Locate(null));
                 renderer = new UiRenderer(font);
                 var list = new UiDrawList(font);
-                foreach (var text in warm)
-                {
-                    PaintText(renderer, list, text);
-                }
-
+                var measured = warm(renderer, list);
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                foreach (var text in measured)
-                {
-                    PaintText(renderer, list, text);
-                }
-
+                measured();
                 bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             });
         }
