@@ -23,16 +23,20 @@ public sealed class MeshClusters
     public const int MinTriangles = 256;
 
     /// <summary>Triangles per cluster, about: small enough to follow the view's edges, large enough to keep the per-frame tests cheap.</summary>
-    public const int MaxClusterTriangles = 64;
+    public const int MaxClusterTriangles = 32;
 
     // Normal directions are binned on the faces of a cube, this many cells a side; the axis
     // directions, the commonest by far in box-built scenery, have bins of their own so that their
     // clusters face exactly one way.
-    private const int BinsPerSide = 3;
+    private const int BinsPerSide = 5;
     private const int AxisBins = 6;
     private const int DegenerateBin = AxisBins + 6 * BinsPerSide * BinsPerSide;
     private const float AxisTolerance = 1e-4f;
     private const int MortonSteps = 1023;
+
+    // A sort key is the bin (8 bits: DegenerateBin is below 256), the Z-order code (30) and the triangle's number.
+    private const int MortonBits = 30;
+    private const int TriangleBits = 26;
 
     private readonly MeshCluster[] clusters;
     private readonly ClusterRun[] runs;
@@ -63,8 +67,8 @@ public sealed class MeshClusters
         ArgumentOutOfRangeException.ThrowIfLessThan(maxClusterTriangles, 1);
         var triangles = mesh.TriangleCount;
 
-        // The sort keys hold a triangle's number in 28 bits; no mesh a GPU is given comes near.
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(triangles, 1 << 28, nameof(mesh));
+        // The sort keys hold a triangle's number in 26 bits; no mesh a GPU is given comes near.
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(triangles, 1 << TriangleBits, nameof(mesh));
         var normals = new Vector3[triangles];
         var bins = new int[triangles];
         for (var t = 0; t < triangles; t++)
@@ -196,7 +200,7 @@ public sealed class MeshClusters
             if (root == t)
             {
                 var (a, b, c) = Corners(mesh, t);
-                keys[t] = ((ulong)bins[t] << 58) | ((ulong)Morton(((a + b + c) / 3f - bounds.Min) / scale) << 28) | (uint)t;
+                keys[t] = ((ulong)bins[t] << (MortonBits + TriangleBits)) | ((ulong)Morton(((a + b + c) / 3f - bounds.Min) / scale) << TriangleBits) | (uint)t;
             }
             else
             {
