@@ -311,12 +311,14 @@ internal sealed class Lifecycle
         var end = walk.Count;
 
         // Disable hooks first, for the whole hierarchy, then destroy hooks, parents first, so a
-        // parent's destroy hook still finds its children in place.
+        // parent's destroy hook still finds its children in place. Indexed: a foreach over the
+        // read-only list boxed its enumerator, 40 B per object and loop for every effect that ended.
         for (var i = start; i < end; i++)
         {
-            foreach (var c in walk[i].Components)
+            var components = walk[i].Components;
+            for (var k = 0; k < components.Count; k++)
             {
-                if (c is Behaviour { EnabledHookRan: true } b)
+                if (components[k] is Behaviour { EnabledHookRan: true } b)
                 {
                     b.EnabledHookRan = false;
                     Invoke(b, static x => x.OnDisable(), "OnDisable");
@@ -326,9 +328,10 @@ internal sealed class Lifecycle
 
         for (var i = start; i < end; i++)
         {
-            foreach (var c in walk[i].Components)
+            var components = walk[i].Components;
+            for (var k = 0; k < components.Count; k++)
             {
-                FinishComponent(c);
+                FinishComponent(components[k]);
             }
         }
 

@@ -72,6 +72,25 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void DestroyingAnObjectAndItsChildrenMakesNothing()
+    {
+        // A reveal's sparkles end this way every few seconds while the restaurant stays open.
+        Allocations.AssertNone(meter =>
+        {
+            var effect = world.CreateObject("sparkles");
+            effect.AddComponent<Quiet>();
+            world.CreateObject("burst", effect.Transform).AddComponent<Quiet>();
+            world.Tick();
+
+            meter.Start();
+            world.Destroy(effect);
+            world.Tick();
+            meter.Stop();
+            Assert.False(effect.IsAlive);
+        });
+    }
+
+    [Fact]
     public void DisablingAComponentStopsOnlyItsPerFrameHooks()
     {
         var obj = world.CreateObject("a");
@@ -163,5 +182,17 @@ public sealed class LifecycleTests
         Assert.Contains("a.LateUpdate", log);
         Assert.Equal(1, quiet.HookExceptionCount);
         Assert.Contains(sink.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Error && e.Message.Contains("boom"));
+    }
+
+    /// <summary>A behaviour whose hooks make nothing of their own.</summary>
+    private sealed class Quiet : Behaviour
+    {
+        protected internal override void OnDisable()
+        {
+        }
+
+        protected internal override void OnDestroy()
+        {
+        }
     }
 }
