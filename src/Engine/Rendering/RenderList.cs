@@ -15,7 +15,12 @@ public sealed class RenderList
     private readonly List<Camera> cameras = new();
     private readonly List<DrawItem> draws = new();
     private readonly List<BlobShadowItem> blobShadows = new();
-    private readonly List<Billboard> billboards = new();
+    // Room for a busy screen's particles from the start: a first burst (a reveal's sparkles, a
+    // volley's splashes) otherwise grew the list mid-screen, doubling it up through its peak.
+    private readonly List<Billboard> billboards = new(BillboardRoom);
+
+    /// <summary>Billboards the list holds before it first grows.</summary>
+    public const int BillboardRoom = 256;
 
     /// <summary>The enabled cameras, lowest depth first (ties keep hierarchy order).</summary>
     public IReadOnlyList<Camera> Cameras => cameras;

@@ -140,6 +140,25 @@ public sealed class RenderListBuilderTests
         });
     }
 
+    [Fact]
+    public void A_first_burst_of_particles_on_a_scene_that_had_none_allocates_nothing()
+    {
+        Allocations.AssertNone(meter =>
+        {
+            var scene = new World(new ManualClock());
+            var fresh = new RenderListBuilder();
+            scene.RenderListBuilder = fresh;
+            var burst = scene.CreateObject("sparkles").AddComponent<Burst>();
+            scene.Tick();
+
+            burst.count = 120;
+            meter.Start();
+            fresh.Build(scene);
+            meter.Stop();
+            Assert.Equal(120, fresh.List.Billboards.Length);
+        });
+    }
+
     private MeshRenderer AddRenderer(string name, Transform? parent = null)
     {
         var r = world.CreateObject(name, parent).AddComponent<MeshRenderer>();
@@ -154,6 +173,19 @@ public sealed class RenderListBuilderTests
         {
             list.AddBillboard(new Billboard(Vector3.Zero, 1f, 0f, Color.White, null, 0));
             list.AddBillboard(new Billboard(Vector3.One, 1f, 0f, Color.White, null, 0));
+        }
+    }
+
+    private sealed class Burst : Behaviour, IBillboardSource
+    {
+        public int count;
+
+        public void CollectBillboards(RenderList list)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                list.AddBillboard(new Billboard(new Vector3(i, 0f, 0f), 1f, 0f, Color.White, null, 0));
+            }
         }
     }
 }
